@@ -1,0 +1,8 @@
+namespace OrbitDuel.Engine;
+
+/// <summary>The window's drawable size in pixels, set by the host.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; } = 1080;
+    public int Height { get; set; } = 1920;
+}

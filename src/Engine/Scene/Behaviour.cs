@@ -1,0 +1,71 @@
+namespace OrbitDuel.Engine;
+
+/// <summary>
+/// A component with a lifecycle: created (once, synchronously when it first becomes part of a live active
+/// scene), started (once, before its first frame), then per frame and per fixed step while active and
+/// enabled, trigger contacts, and destroyed. An inactive behaviour gets no callbacks.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal int CreationOrder;
+    internal bool IsCreated;
+    internal bool IsStarted;
+    internal bool EnableCalled;
+    internal bool Registered;
+    internal bool HasFrameStep;
+    internal bool HasFixedStep;
+
+    /// <summary>True once the created step has run.</summary>
+    public bool Created => IsCreated;
+
+    /// <summary>Runs once when the behaviour first becomes live and active, inside the call that made it so.</summary>
+    protected internal virtual void OnCreated() { }
+
+    /// <summary>Runs once before the behaviour's first frame, after every behaviour created with it.</summary>
+    protected internal virtual void OnStarted() { }
+
+    /// <summary>Runs every frame while active and enabled.</summary>
+    protected internal virtual void OnFrame() { }
+
+    /// <summary>Runs every fixed step (0.02 s of game time) while active and enabled.</summary>
+    protected internal virtual void OnFixedStep() { }
+
+    /// <summary>Runs each time the behaviour becomes active and enabled.</summary>
+    protected internal virtual void OnEnabled() { }
+
+    /// <summary>Runs each time the behaviour stops being active and enabled.</summary>
+    protected internal virtual void OnDisabled() { }
+
+    /// <summary>Runs once when the node or the component is destroyed (only if it had been created).</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>A trigger area on another node began to overlap a trigger area on this node.</summary>
+    protected internal virtual void OnTriggerBegin(TriggerArea other) { }
+
+    internal protected override void OnEnabledChanged()
+    {
+        var app = Node?.Scene?.App;
+        app?.Lifecycle.OnBehaviourEnabledChanged(this);
+    }
+
+    // ----- routines and delayed calls, owned by this behaviour -----
+
+    /// <summary>Starts a timed routine owned by this behaviour; it stops when the node is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator<object?> routine) => App.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null) App.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => App.Routines.StopAll(this);
+
+    /// <summary>Calls an action after a delay of game time, under a name that can cancel it.</summary>
+    public void Invoke(string name, float delaySeconds, Action action) => App.Routines.Invoke(this, name, delaySeconds, action);
+
+    public void CancelInvoke(string name) => App.Routines.CancelInvoke(this, name);
+
+    public void CancelInvoke() => App.Routines.CancelInvoke(this, null);
+
+    public bool IsInvoking(string name) => App.Routines.IsInvoking(this, name);
+}

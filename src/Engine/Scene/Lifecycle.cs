@@ -1,0 +1,213 @@
+namespace OrbitDuel.Engine;
+
+/// <summary>
+/// Runs the behaviours of an app: creation, enabling, starting, per-frame and per-step dispatch.
+/// Lists are walked by index and additions made during a walk join at the end, so callbacks may
+/// create or destroy objects freely.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly App app;
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> toStart = new();
+    private readonly Stack<List<Behaviour>> spareLists = new();
+    private int nextCreationOrder;
+    private bool hasDestroyed;
+
+    // Per-type flags, so behaviours that do not override a step cost nothing per frame.
+    private static readonly Dictionary<Type, (bool frame, bool fixedStep)> overrides = new();
+    private static readonly Comparison<Behaviour> byAttachOrder = static (x, y) => x.AttachOrder.CompareTo(y.AttachOrder);
+
+    public Lifecycle(App app) => this.app = app;
+
+    public int Count => behaviours.Count;
+
+    /// <summary>Assigns creation order; the order callbacks run in follows it.</summary>
+    private void Register(Behaviour b)
+    {
+        if (b.Registered) return;
+        b.Registered = true;
+        b.CreationOrder = nextCreationOrder++;
+        (b.HasFrameStep, b.HasFixedStep) = Overrides(b);
+        behaviours.Add(b);
+    }
+
+    public void OnComponentAdded(Component c)
+    {
+        if (c is Behaviour b) CreateAndEnable(b);
+    }
+
+    /// <summary>A subtree just became live and active: create what was never created, then enable.</summary>
+    public void OnSubtreeActivated(Node root)
+    {
+        var batch = Rent();
+        Collect(root, batch, activeOnly: true);
+        // Creation follows the order the components were attached in, whatever the tree's shape.
+        batch.Sort(byAttachOrder);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var b = batch[i];
+            if (!b.IsCreated && !b.IsDestroyed && b.Node.ActiveInHierarchy) Create(b);
+        }
+        for (var i = 0; i < batch.Count; i++) Enable(batch[i]);
+        Return(batch);
+    }
+
+    public void OnSubtreeDeactivating(Node root)
+    {
+        var batch = Rent();
+        Collect(root, batch, activeOnly: true);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            Disable(batch[i]);
+            app.Routines.StopAll(batch[i]);
+        }
+        Return(batch);
+    }
+
+    public void OnSubtreeDestroying(Node root)
+    {
+        var batch = Rent();
+        Collect(root, batch, activeOnly: false);
+        for (var i = 0; i < batch.Count; i++) Disable(batch[i]);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var b = batch[i];
+            app.Routines.StopAll(b);
+            if (b.IsCreated) Guard(b, static x => x.OnDestroyed(), "destroyed");
+        }
+        Return(batch);
+        hasDestroyed = true;
+    }
+
+    private List<Behaviour> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<Behaviour>();
+
+    private void Return(List<Behaviour> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
+    public void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.Node.ActiveInHierarchy) return;
+        if (b.Enabled)
+        {
+            if (!b.IsCreated) Create(b);
+            Enable(b);
+        }
+        else Disable(b);
+    }
+
+    private void CreateAndEnable(Behaviour b)
+    {
+        if (!b.IsCreated) Create(b);
+        Enable(b);
+    }
+
+    private void Create(Behaviour b)
+    {
+        b.IsCreated = true;
+        Register(b);
+        toStart.Add(b);
+        Guard(b, static x => x.OnCreated(), "created");
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.EnableCalled || !b.IsCreated || b.IsDestroyed || !b.Enabled || !b.Node.ActiveInHierarchy) return;
+        b.EnableCalled = true;
+        Guard(b, static x => x.OnEnabled(), "enabled");
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
+        Guard(b, static x => x.OnDisabled(), "disabled");
+    }
+
+    private static void Collect(Node n, List<Behaviour> into, bool activeOnly)
+    {
+        if (activeOnly && !n.ActiveInHierarchy) return;
+        foreach (var c in n.Components)
+            if (c is Behaviour b) into.Add(b);
+        for (var i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), into, activeOnly);
+    }
+
+    /// <summary>Started steps for everything created since the last call, in creation order.</summary>
+    public void RunStarts()
+    {
+        // A started step may create more behaviours; they start in the same pass.
+        for (var i = 0; i < toStart.Count; i++)
+        {
+            var b = toStart[i];
+            if (b.IsStarted || b.IsDestroyed) continue;
+            if (!b.IsActiveAndEnabled) continue;
+            b.IsStarted = true;
+            Guard(b, static x => x.OnStarted(), "started");
+        }
+        toStart.RemoveAll(static b => b.IsStarted || b.IsDestroyed);
+    }
+
+    public void RunFrame()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.HasFrameStep || !b.IsStarted || !b.IsActiveAndEnabled) continue;
+            Guard(b, static x => x.OnFrame(), "frame");
+        }
+    }
+
+    public void RunFixedStep()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.HasFixedStep || !b.IsStarted || !b.IsActiveAndEnabled) continue;
+            Guard(b, static x => x.OnFixedStep(), "fixed step");
+        }
+    }
+
+    /// <summary>Drops destroyed behaviours from the registry; run once at the end of a frame.</summary>
+    public void Compact()
+    {
+        if (!hasDestroyed) return;
+        hasDestroyed = false;
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    /// <summary>Runs one callback; an exception is logged with the node's path and the frame goes on.</summary>
+    public void Guard(Behaviour b, Action<Behaviour> step, string what)
+    {
+        try
+        {
+            step(b);
+        }
+        catch (Exception e)
+        {
+            app.ReportException(e, $"{b.GetType().Name}.{what} on '{b.Node?.Path}'");
+        }
+    }
+
+    private static (bool frame, bool fixedStep) Overrides(Behaviour b)
+    {
+        var t = b.GetType();
+        lock (overrides)
+        {
+            if (overrides.TryGetValue(t, out var f)) return f;
+            f = (Declares(t, nameof(Behaviour.OnFrame)), Declares(t, nameof(Behaviour.OnFixedStep)));
+            overrides[t] = f;
+            return f;
+        }
+    }
+
+    private static bool Declares(Type t, string method)
+    {
+        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,330 @@
+using System.Numerics;
+
+namespace OrbitDuel.Engine;
+
+/// <summary>
+/// A scene object: name, tag, active flag, parent and ordered children, a 2D transform
+/// (y up, rotation in degrees about z) and components. UI nodes also carry a <see cref="UiRect"/>.
+/// </summary>
+public sealed partial class Node
+{
+    private static int nextId;
+
+    private readonly List<Node> children = new();
+    private readonly List<Component> components = new();
+    private Node? parent;
+    private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+    private bool destroyed;
+
+    private Vector2 localPosition;
+    private Vector2 localScale = Vector2.One;
+    private float localRotation;
+    private Matrix3x2 world = Matrix3x2.Identity;
+    private bool worldDirty = true;
+
+    /// <summary>Set on a scene's root node; every node under it is live in that scene.</summary>
+    internal Scene? OwnerScene;
+
+    public Node(string name = "Node", bool ui = false)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        Name = name;
+        if (ui) Rect = new UiRect(this);
+    }
+
+    /// <summary>A number unique to this node, in creation order.</summary>
+    public int Id { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>A free label that trigger contacts and lookups test, "Untagged" by default.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The layout rectangle, present on UI nodes only.</summary>
+    public UiRect? Rect { get; private set; }
+
+    public Node? Parent => parent;
+    public int ChildCount => children.Count;
+    public IReadOnlyList<Node> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed => destroyed;
+
+    public Node GetChild(int index) => children[index];
+
+    /// <summary>Adds a UI rectangle to a node built without one.</summary>
+    public UiRect EnsureRect() => Rect ??= new UiRect(this);
+
+    // ----- activity -----
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when this node and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    /// <summary>The scene this node lives in, or null while it is detached (a template being built).</summary>
+    public Scene? Scene
+    {
+        get
+        {
+            var n = this;
+            while (n.parent != null) n = n.parent;
+            return n.OwnerScene;
+        }
+    }
+
+    /// <summary>True when the node hangs under a loaded scene's root.</summary>
+    public bool IsLive => Scene?.App != null;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || destroyed) return;
+        activeSelf = value;
+        var newState = value && (parent == null || parent.activeInHierarchy);
+        if (newState != activeInHierarchy) PropagateActivity(newState);
+    }
+
+    private void PropagateActivity(bool state)
+    {
+        var app = Scene?.App;
+        if (state)
+        {
+            SetHierarchyFlag(this, true);
+            app?.Lifecycle.OnSubtreeActivated(this);
+        }
+        else
+        {
+            app?.Lifecycle.OnSubtreeDeactivating(this);
+            SetHierarchyFlag(this, false);
+        }
+    }
+
+    private static void SetHierarchyFlag(Node n, bool state)
+    {
+        var effective = state && n.activeSelf;
+        n.activeInHierarchy = effective;
+        foreach (var c in n.children) SetHierarchyFlag(c, effective);
+    }
+
+    // ----- hierarchy -----
+
+    /// <summary>Moves this node under a new parent (last child); by default it keeps its world position, rotation and scale.</summary>
+    public void SetParent(Node? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent || destroyed) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"Cannot parent '{Path}' under its own descendant '{newParent!.Path}'.");
+
+        var wasLive = IsLive && activeInHierarchy;
+        Vector2 worldPos = default, worldScale = default;
+        float worldRot = 0f;
+        if (worldPositionStays)
+        {
+            worldPos = Position;
+            worldRot = Rotation;
+            worldScale = LossyScale;
+        }
+
+        var oldParent = parent;
+        var oldApp = Scene?.App;
+        var newApp = newParent?.Scene?.App;
+        var willBeLive = newApp != null && activeSelf && newParent!.activeInHierarchy;
+        // Re-parenting inside the live, active scene is not an activity change.
+        if (wasLive && !willBeLive) oldApp!.Lifecycle.OnSubtreeDeactivating(this);
+
+        oldParent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        activeInHierarchy = activeSelf && (newParent == null || newParent.activeInHierarchy);
+        foreach (var c in children) SetHierarchyFlag(c, activeInHierarchy);
+        MarkTransformDirty();
+
+        if (worldPositionStays)
+        {
+            var ps = newParent?.LossyScale ?? Vector2.One;
+            localScale = new Vector2(ps.X == 0 ? worldScale.X : worldScale.X / ps.X, ps.Y == 0 ? worldScale.Y : worldScale.Y / ps.Y);
+            localRotation = worldRot - (newParent?.Rotation ?? 0f);
+            Position = worldPos;
+        }
+
+        oldParent?.NotifyChildrenChanged();
+        newParent?.NotifyChildrenChanged();
+
+        if (willBeLive && !wasLive) newApp!.Lifecycle.OnSubtreeActivated(this);
+    }
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        var list = parent.children;
+        var current = list.IndexOf(this);
+        index = Math.Clamp(index, 0, list.Count - 1);
+        if (current == index) return;
+        list.RemoveAt(current);
+        list.Insert(index, this);
+        parent.NotifyChildrenChanged();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by a slash-separated path of child names ("Mask/Content"); null when absent.</summary>
+    public Node? Find(string path)
+    {
+        var node = this;
+        var start = 0;
+        while (start <= path.Length)
+        {
+            var end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            var segment = path.AsSpan(start, end - start);
+            Node? next = null;
+            foreach (var c in node.children)
+            {
+                if (segment.SequenceEqual(c.Name)) { next = c; break; }
+            }
+            if (next == null) return null;
+            node = next;
+            start = end + 1;
+        }
+        return node;
+    }
+
+    /// <summary>As <see cref="Find"/> but throws an error naming the whole path when a segment is missing.</summary>
+    public Node Child(string path) =>
+        Find(path) ?? throw new KeyNotFoundException($"No child '{path}' under '{Path}'.");
+
+    /// <summary>The slash path from the scene root, for log lines.</summary>
+    public string Path
+    {
+        get
+        {
+            var names = new List<string>();
+            for (var n = this; n != null; n = n.parent) names.Add(n.Name);
+            names.Reverse();
+            return string.Join('/', names);
+        }
+    }
+
+    /// <summary>Destroys this node and its subtree: behaviours get their destroyed step, then it leaves its parent.</summary>
+    public void Destroy()
+    {
+        if (destroyed) return;
+        var app = Scene?.App;
+        if (app != null) app.Lifecycle.OnSubtreeDestroying(this);
+        MarkDestroyed(this);
+        var p = parent;
+        p?.children.Remove(this);
+        parent = null;
+        p?.NotifyChildrenChanged();
+    }
+
+    private static void MarkDestroyed(Node n)
+    {
+        n.destroyed = true;
+        foreach (var c in n.components) c.MarkDestroyed();
+        foreach (var c in n.children) MarkDestroyed(c);
+    }
+
+    // ----- components -----
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    /// <summary>Attaches a component built elsewhere (with constructor arguments).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        AttachComponent(component);
+        return component;
+    }
+
+    private void AttachComponent(Component c)
+    {
+        if (c.Node != null) throw new InvalidOperationException("Component already attached.");
+        c.Node = this;
+        c.StampAttachOrder();
+        components.Add(c);
+        c.OnAttached();
+        var app = Scene?.App;
+        if (app != null && activeInHierarchy) app.Lifecycle.OnComponentAdded(c);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>The first component of type T on this node or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var c in children)
+        {
+            var found = c.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t) results.Add(t);
+        foreach (var c in children) c.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>The nearest component of type T on this node or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var n = this; n != null; n = n.parent)
+        {
+            var c = n.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    internal void NotifyChildrenChanged()
+    {
+        foreach (var c in components)
+            if (c is INodeListener l) l.OnChildrenChanged();
+    }
+
+    internal void NotifyRectChanged()
+    {
+        foreach (var c in components)
+            if (c is INodeListener l) l.OnRectChanged();
+        if (parent != null)
+            foreach (var c in parent.components)
+                if (c is INodeListener l) l.OnChildRectChanged(this);
+    }
+
+    public override string ToString() => $"Node({Path})";
+}
+
+/// <summary>Implemented by components that react to layout changes of their node (layout groups, scroll views).</summary>
+public interface INodeListener
+{
+    void OnChildrenChanged();
+    void OnRectChanged();
+    void OnChildRectChanged(Node child);
+}

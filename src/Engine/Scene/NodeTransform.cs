@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace OrbitDuel.Engine;
+
+public sealed partial class Node
+{
+    /// <summary>Position relative to the parent's pivot, in the parent's units (reference pixels under a canvas).</summary>
+    public Vector2 LocalPosition
+    {
+        get => Rect != null ? Rect.ComputeLocalPosition() : localPosition;
+        set
+        {
+            if (Rect != null) { Rect.SetFromLocalPosition(value); return; }
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkTransformDirty();
+        }
+    }
+
+    /// <summary>Non-uniform local scale; (1, 1) by default.</summary>
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkTransformDirty();
+        }
+    }
+
+    /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            MarkTransformDirty();
+        }
+    }
+
+    /// <summary>Local to world transform (row vectors: world = local × matrix).</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix3x2.CreateScale(localScale)
+                            * Matrix3x2.CreateRotation(localRotation * MathUtil.Deg2Rad)
+                            * Matrix3x2.CreateTranslation(LocalPosition);
+                world = parent != null ? local * parent.WorldMatrix : local;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
+
+    /// <summary>World position (world units: 10 reference pixels under the canvas root).</summary>
+    public Vector2 Position
+    {
+        get => WorldMatrix.Translation;
+        set
+        {
+            if (parent == null) { LocalPosition = value; return; }
+            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
+            LocalPosition = Vector2.Transform(value, inv);
+        }
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            var r = 0f;
+            for (var n = this; n != null; n = n.parent) r += n.localRotation;
+            return r;
+        }
+        set => LocalRotation = value - (parent?.Rotation ?? 0f);
+    }
+
+    /// <summary>The product of the local scales up the chain (ignores skew).</summary>
+    public Vector2 LossyScale
+    {
+        get
+        {
+            var s = Vector2.One;
+            for (var n = this; n != null; n = n.parent) s *= n.localScale;
+            return s;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    public Vector2 InverseTransformPoint(Vector2 worldPoint)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        return Vector2.Transform(worldPoint, inv);
+    }
+
+    /// <summary>The unit vector of the local up axis in world space.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            var rad = Rotation * MathUtil.Deg2Rad;
+            return new Vector2(-MathF.Sin(rad), MathF.Cos(rad));
+        }
+    }
+
+    internal void MarkTransformDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        foreach (var c in children) c.MarkTransformDirty();
+    }
+}
