@@ -1,0 +1,80 @@
+using System.Globalization;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>Time stamps, day tests, countdown texts, colour tags and the game clock's pause.</summary>
+public static class BaseUtils
+{
+    private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // Calendar time at UTC+8 whatever the machine's zone: the daily resets turn at 00:00 there.
+    private static readonly DateTime EpochAtUtc8 = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>UTC time since 1970-01-01 in whole seconds (<paramref name="bflag"/> true) or milliseconds, halves to even.</summary>
+    public static long GetTimeStamp(bool bflag)
+    {
+        var now = App.Current?.Clock.UtcNow ?? DateTime.UtcNow;
+        var ticks = (decimal)(now.ToUniversalTime() - UnixEpoch).Ticks;
+        var unit = bflag ? TimeSpan.TicksPerSecond : TimeSpan.TicksPerMillisecond;
+        return (long)Math.Round(ticks / unit, MidpointRounding.ToEven);
+    }
+
+    /// <summary>The calendar time at UTC+8 of a time stamp in seconds given as decimal text.</summary>
+    public static DateTime GetDateTime(string strLongTime) =>
+        EpochAtUtc8.AddSeconds(long.Parse(strLongTime, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
+
+    /// <summary>True when both fall on the same calendar day (time of day ignored).</summary>
+    public static bool IsOneDay(DateTime t1, DateTime t2) =>
+        t1.Year == t2.Year && t1.Month == t2.Month && t1.Day == t2.Day;
+
+    /// <summary>Countdown from <paramref name="nowTime"/> to <paramref name="arrivedTime"/> (stamps in seconds) as "hh：mm：ss" or "mm：ss"; zeros once the arrival is past.</summary>
+    public static string GetTime(long arrivedTime, long nowTime, bool isHaveHour)
+    {
+        var d = GetDateTime(arrivedTime.ToString(CultureInfo.InvariantCulture)) - GetDateTime(nowTime.ToString(CultureInfo.InvariantCulture));
+        if (d < TimeSpan.Zero) d = TimeSpan.Zero;
+        return isHaveHour
+            ? Pad(d.Hours) + "：" + Pad(d.Minutes) + "：" + Pad(d.Seconds)
+            : Pad(d.Minutes) + "：" + Pad(d.Seconds);
+    }
+
+    /// <summary>A span as "hh:mm:ss" (whole days dropped); zeros for a negative span.</summary>
+    public static string GetTime(TimeSpan s)
+    {
+        if (s < TimeSpan.Zero) s = TimeSpan.Zero;
+        return Pad(s.Hours) + ":" + Pad(s.Minutes) + ":" + Pad(s.Seconds);
+    }
+
+    /// <summary>A number of seconds as minutes (not limited to 59) and seconds, "mm：ss"; zeros below 0.</summary>
+    public static string GetTime(long time)
+    {
+        if (time < 0) time = 0;
+        return Pad(time / 60) + "：" + Pad(time % 60);
+    }
+
+    private static string Pad(long n) => n <= 9 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Wraps a text in a rich-text colour tag, e.g. with <see cref="Colors.UpgradeColor"/>.</summary>
+    public static string DeviceDescribe(string describe, string color) => "<color=" + color + ">" + describe + "</color>";
+
+    /// <summary>Freezes everything on game time (battle, saves, tweens, delays) while an advertisement shows.</summary>
+    public static void StopGame()
+    {
+        var app = RequireApp();
+        app.Log.Debug("暂停游戏");
+        app.Time.TimeScale = 0f;
+    }
+
+    /// <summary>Lets game time run again.</summary>
+    public static void StartGame()
+    {
+        var app = RequireApp();
+        app.Log.Debug("开始游戏");
+        app.Time.TimeScale = 1f;
+    }
+
+    /// <summary>True when the internet is reachable by mobile data or a local network.</summary>
+    public static bool CheckInternet() => RequireApp().Network.Reachability != NetworkReachability.NotReachable;
+
+    private static App RequireApp() => App.Current ?? throw new InvalidOperationException("No running app.");
+}
