@@ -17,6 +17,9 @@ public sealed class UiRect
 
     internal UiRect(Node node) => this.node = node;
 
+    /// <summary>The node this rectangle lays out.</summary>
+    public Node Node => node;
+
     /// <summary>Lower-left anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
 
