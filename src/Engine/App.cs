@@ -33,6 +33,9 @@ public sealed class App
         Resources = new TemplateRegistry();
         Sprites = Options.Sprites ?? new SpriteLibrary();
         Quit = new QuitSequence(this);
+        Loader = new SceneLoader(this);
+        // Closing the store is always the last thing the app does; the step reads Store when it runs.
+        Quit.Register(QuitSequence.CloseStore, "close store", () => Store.Close());
     }
 
     /// <summary>The app running on this thread (the last one created or stepped).</summary>
@@ -62,6 +65,12 @@ public sealed class App
     public TemplateRegistry Resources { get; }
     public SpriteLibrary Sprites { get; }
     public QuitSequence Quit { get; }
+
+    /// <summary>Builds scenes by name, at once or over several frames.</summary>
+    public SceneLoader Loader { get; }
+
+    /// <summary>True once <see cref="Shutdown"/> ran; later frames do nothing.</summary>
+    public bool IsShutDown { get; private set; }
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>When false, frames skip building the draw list (headless simulations).</summary>
@@ -76,25 +85,41 @@ public sealed class App
     /// <summary>Makes a scene the loaded one: the previous scene is destroyed, then the new one's behaviours are created.</summary>
     public void LoadScene(Scene next)
     {
+        ArgumentNullException.ThrowIfNull(next);
+        if (next == scene) return;
+        if (next.App != null) throw new InvalidOperationException($"Scene '{next.Name}' is already loaded.");
         current = this;
-        if (scene != null)
-        {
-            var old = scene;
-            old.Root.Destroy();
-            old.App = null;
-        }
+        UnloadScene();
         scene = next;
         next.App = this;
         if (next.Root.ActiveInHierarchy) Lifecycle.OnSubtreeActivated(next.Root);
     }
 
+    /// <summary>Builds a registered scene to the end and loads it, within this call.</summary>
+    public Scene LoadScene(string name) => Loader.Load(name);
+
+    /// <summary>Starts building a registered scene over the coming frames; it replaces the loaded one when built and allowed.</summary>
+    public SceneLoad LoadSceneAsync(string name) => Loader.LoadAsync(name);
+
+    /// <summary>Destroys the loaded scene (its behaviours get their destroyed step); no scene is loaded afterwards.</summary>
+    public void UnloadScene()
+    {
+        if (scene == null) return;
+        var old = scene;
+        scene = null;
+        old.Root.Destroy();
+        old.App = null;
+    }
+
     /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> real seconds. The order is fixed:
-    /// started steps → fixed steps (behaviours, trigger contacts, routines waiting for a step) →
-    /// input events → per-frame callbacks → routines and delayed calls → tweens → draw list.
+    /// started steps → fixed steps (each: behaviours, trigger contacts, routines waiting for a step; at most
+    /// <see cref="GameTime.MaxFixedStepsPerFrame"/>) → input events → started steps of objects made since →
+    /// per-frame callbacks → routines, then delayed calls → tweens → draw list → scene loading.
     /// </summary>
     public void Step(float realDelta)
     {
+        if (IsShutDown) return;
         current = this;
         Time.BeginFrame(realDelta);
         Lifecycle.RunStarts();
@@ -104,6 +129,7 @@ public sealed class App
         while (Time.FixedAccumulator >= GameTime.FixedStep - 1e-6f && steps < GameTime.MaxFixedStepsPerFrame)
         {
             Time.InFixedStep = true;
+            Time.FixedStepCount++;
             Lifecycle.RunFixedStep();
             Triggers.Step();
             Routines.RunFixedStep();
@@ -111,6 +137,7 @@ public sealed class App
             Time.FixedAccumulator -= GameTime.FixedStep;
             steps++;
         }
+        // Backlog beyond the cap is dropped so that one slow frame cannot snowball.
         if (Time.FixedAccumulator >= GameTime.FixedStep) Time.FixedAccumulator %= GameTime.FixedStep;
         if (Time.FixedAccumulator < 0f) Time.FixedAccumulator = 0f;
 
@@ -120,6 +147,8 @@ public sealed class App
         Routines.RunFrame();
         Tweens.Update(Time.FrameDelta, Time.UnscaledDeltaTime);
         if (DrawEnabled && scene != null) Draw.Build(scene);
+        // Scenes change between frames, so a frame never draws half of one scene and half of another.
+        Loader.Step();
         Lifecycle.Compact();
     }
 
@@ -133,6 +162,16 @@ public sealed class App
     /// <summary>Forgets the exceptions seen so far (a test that expected them).</summary>
     public void ClearExceptions() => exceptions.Clear();
 
-    /// <summary>Runs the ordered quit sequence once (owed rewards, save flush, store close).</summary>
-    public void Shutdown() => Quit.Run();
+    /// <summary>
+    /// Closes the app: runs the ordered quit sequence once (owed rewards, save flush, store close), then
+    /// destroys the loaded scene so that its managers let go of their instances. Later calls do nothing.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        current = this;
+        Quit.Run();
+        UnloadScene();
+        IsShutDown = true;
+    }
 }

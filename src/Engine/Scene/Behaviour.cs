@@ -14,6 +14,8 @@ public abstract class Behaviour : Component
     internal bool Registered;
     internal bool HasFrameStep;
     internal bool HasFixedStep;
+    internal bool HasTriggerBegin;
+    internal int RoutineCount;
 
     /// <summary>True once the created step has run.</summary>
     public bool Created => IsCreated;
@@ -50,22 +52,36 @@ public abstract class Behaviour : Component
 
     // ----- routines and delayed calls, owned by this behaviour -----
 
-    /// <summary>Starts a timed routine owned by this behaviour; it stops when the node is deactivated or destroyed.</summary>
+    /// <summary>
+    /// Starts a timed routine owned by this behaviour and runs its first segment at once; it stops when the
+    /// node is deactivated or destroyed. A behaviour that is not active in a loaded scene gets a routine that has already ended.
+    /// </summary>
     public Routine StartRoutine(IEnumerator<object?> routine) => App.Routines.Start(this, routine);
 
+    /// <summary>Stops one routine; null or an ended routine is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine != null) App.Routines.Stop(routine);
     }
 
-    public void StopAllRoutines() => App.Routines.StopAll(this);
+    /// <summary>Stops every routine this behaviour owns; delayed calls go on.</summary>
+    public void StopAllRoutines()
+    {
+        if (RoutineCount > 0) App.Routines.StopAll(this);
+    }
 
-    /// <summary>Calls an action after a delay of game time, under a name that can cancel it.</summary>
+    /// <summary>Calls an action after a delay in seconds of game time (no sooner than the next frame), under a name that can cancel it.</summary>
     public void Invoke(string name, float delaySeconds, Action action) => App.Routines.Invoke(this, name, delaySeconds, action);
 
+    /// <summary>Cancels the pending delayed calls of that name.</summary>
     public void CancelInvoke(string name) => App.Routines.CancelInvoke(this, name);
 
+    /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => App.Routines.CancelInvoke(this, null);
 
+    /// <summary>True while a delayed call of that name is pending.</summary>
     public bool IsInvoking(string name) => App.Routines.IsInvoking(this, name);
+
+    /// <summary>True while any delayed call of this behaviour is pending.</summary>
+    public bool IsInvoking() => App.Routines.IsInvoking(this, null);
 }

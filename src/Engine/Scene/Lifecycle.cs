@@ -15,7 +15,7 @@ internal sealed class Lifecycle
     private bool hasDestroyed;
 
     // Per-type flags, so behaviours that do not override a step cost nothing per frame.
-    private static readonly Dictionary<Type, (bool frame, bool fixedStep)> overrides = new();
+    private static readonly Dictionary<Type, (bool frame, bool fixedStep, bool trigger)> overrides = new();
     private static readonly Comparison<Behaviour> byAttachOrder = static (x, y) => x.AttachOrder.CompareTo(y.AttachOrder);
 
     public Lifecycle(App app) => this.app = app;
@@ -28,20 +28,21 @@ internal sealed class Lifecycle
         if (b.Registered) return;
         b.Registered = true;
         b.CreationOrder = nextCreationOrder++;
-        (b.HasFrameStep, b.HasFixedStep) = Overrides(b);
+        (b.HasFrameStep, b.HasFixedStep, b.HasTriggerBegin) = Overrides(b);
         behaviours.Add(b);
     }
 
     public void OnComponentAdded(Component c)
     {
         if (c is Behaviour b) CreateAndEnable(b);
+        else if (c is TriggerArea area) app.Triggers.OnAreaActivated(area);
     }
 
     /// <summary>A subtree just became live and active: create what was never created, then enable.</summary>
     public void OnSubtreeActivated(Node root)
     {
         var batch = Rent();
-        Collect(root, batch, activeOnly: true);
+        Collect(root, batch, activeOnly: true, activating: true);
         // Creation follows the order the components were attached in, whatever the tree's shape.
         batch.Sort(byAttachOrder);
         for (var i = 0; i < batch.Count; i++)
@@ -73,7 +74,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < batch.Count; i++)
         {
             var b = batch[i];
-            app.Routines.StopAll(b);
+            app.Routines.OwnerDestroyed(b);
             if (b.IsCreated) Guard(b, static x => x.OnDestroyed(), "destroyed");
         }
         Return(batch);
@@ -127,12 +128,18 @@ internal sealed class Lifecycle
         Guard(b, static x => x.OnDisabled(), "disabled");
     }
 
-    private static void Collect(Node n, List<Behaviour> into, bool activeOnly)
+    private void Collect(Node n, List<Behaviour> into, bool activeOnly, bool activating = false)
     {
         if (activeOnly && !n.ActiveInHierarchy) return;
-        foreach (var c in n.Components)
+        var components = n.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c is Behaviour b) into.Add(b);
-        for (var i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), into, activeOnly);
+            else if (activating && c is TriggerArea area) app.Triggers.OnAreaActivated(area);
+        }
+        var children = n.ChildList;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into, activeOnly, activating);
     }
 
     /// <summary>Started steps for everything created since the last call, in creation order.</summary>
@@ -193,21 +200,24 @@ internal sealed class Lifecycle
         }
     }
 
-    private static (bool frame, bool fixedStep) Overrides(Behaviour b)
+    private static (bool frame, bool fixedStep, bool trigger) Overrides(Behaviour b)
     {
         var t = b.GetType();
         lock (overrides)
         {
             if (overrides.TryGetValue(t, out var f)) return f;
-            f = (Declares(t, nameof(Behaviour.OnFrame)), Declares(t, nameof(Behaviour.OnFixedStep)));
+            f = (Declares(t, nameof(Behaviour.OnFrame), Type.EmptyTypes),
+                 Declares(t, nameof(Behaviour.OnFixedStep), Type.EmptyTypes),
+                 Declares(t, nameof(Behaviour.OnTriggerBegin), [typeof(TriggerArea)]));
             overrides[t] = f;
             return f;
         }
     }
 
-    private static bool Declares(Type t, string method)
+    private static bool Declares(Type t, string method, Type[] parameters)
     {
-        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+        var m = t.GetMethod(method, flags, parameters);
         return m != null && m.DeclaringType != typeof(Behaviour);
     }
 }

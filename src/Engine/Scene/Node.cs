@@ -41,6 +41,9 @@ public sealed partial class Node
     /// <summary>A free label that trigger contacts and lookups test, "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>True when the node carries exactly this tag.</summary>
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
     /// <summary>The layout rectangle, present on UI nodes only.</summary>
     public UiRect? Rect { get; private set; }
 
@@ -51,6 +54,10 @@ public sealed partial class Node
     public bool IsDestroyed => destroyed;
 
     public Node GetChild(int index) => children[index];
+
+    // The lists themselves, for engine walks that must not allocate an enumerator.
+    internal List<Node> ChildList => children;
+    internal List<Component> ComponentList => components;
 
     /// <summary>Adds a UI rectangle to a node built without one.</summary>
     public UiRect EnsureRect() => Rect ??= new UiRect(this);
@@ -112,6 +119,7 @@ public sealed partial class Node
     public void SetParent(Node? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent || destroyed) return;
+        if (newParent != null && newParent.destroyed) throw new InvalidOperationException($"Cannot parent '{Path}' under the destroyed node '{newParent.Name}'.");
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Path}' under its own descendant '{newParent!.Path}'.");
 
@@ -193,8 +201,19 @@ public sealed partial class Node
     }
 
     /// <summary>As <see cref="Find"/> but throws an error naming the whole path when a segment is missing.</summary>
-    public Node Child(string path) =>
-        Find(path) ?? throw new KeyNotFoundException($"No child '{path}' under '{Path}'.");
+    public Node Child(string path) => Find(path) ?? throw new KeyNotFoundException(MissingPath(path));
+
+    private string MissingPath(string path)
+    {
+        var node = this;
+        foreach (var segment in path.Split('/'))
+        {
+            var next = node.Find(segment);
+            if (next == null) return $"No child '{path}' under '{Path}': '{segment}' is missing under '{node.Path}'.";
+            node = next;
+        }
+        return $"No child '{path}' under '{Path}'.";
+    }
 
     /// <summary>The slash path from the scene root, for log lines.</summary>
     public string Path
@@ -247,6 +266,7 @@ public sealed partial class Node
     private void AttachComponent(Component c)
     {
         if (c.Node != null) throw new InvalidOperationException("Component already attached.");
+        if (destroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed node '{Name}'.");
         c.Node = this;
         c.StampAttachOrder();
         components.Add(c);

@@ -65,7 +65,8 @@ public sealed partial class Node
         set
         {
             if (parent == null) { LocalPosition = value; return; }
-            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
+            // Under a parent scaled to nothing every local position lands on one point; keep ours rather than write NaN.
+            if (!Matrix3x2.Invert(parent.WorldMatrix, out var inv)) return;
             LocalPosition = Vector2.Transform(value, inv);
         }
     }
@@ -95,11 +96,9 @@ public sealed partial class Node
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
-    public Vector2 InverseTransformPoint(Vector2 worldPoint)
-    {
-        Matrix3x2.Invert(WorldMatrix, out var inv);
-        return Vector2.Transform(worldPoint, inv);
-    }
+    /// <summary>The local point that lands on <paramref name="worldPoint"/>; the origin when the node is scaled to nothing.</summary>
+    public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
+        Matrix3x2.Invert(WorldMatrix, out var inv) ? Vector2.Transform(worldPoint, inv) : Vector2.Zero;
 
     /// <summary>The unit vector of the local up axis in world space.</summary>
     public Vector2 Up

@@ -45,6 +45,9 @@ public sealed class GameTime
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Fixed steps run so far; the number of the running step while one runs.</summary>
+    public long FixedStepCount { get; internal set; }
+
     /// <summary>The frame rate the host should aim for, in frames per second; 60 unless changed.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
