@@ -55,8 +55,28 @@ public sealed class GameLog
         {
             recent.Add(message);
             if (recent.Count > KeepRecent) recent.RemoveRange(0, recent.Count - KeepRecent);
-            foreach (var s in sinks) s.Write(level, message);
+            foreach (var s in sinks)
+            {
+                // A broken sink must not turn a log line into a crash of the caller.
+                try
+                {
+                    s.Write(level, message);
+                }
+                catch (Exception e)
+                {
+                    Console.Error.WriteLine($"orbit-duel: a log sink failed ({e.Message}).");
+                }
+            }
         }
+    }
+
+    /// <summary>Adds a file sink at <paramref name="path"/>; when the file cannot be opened, logs why and returns null.</summary>
+    public FileLogSink? AttachFile(string path)
+    {
+        var sink = FileLogSink.TryCreate(path, out var error);
+        if (sink == null) Warning($"The log file {path} cannot be opened ({error}); logging to it is off.");
+        else AddSink(sink);
+        return sink;
     }
 }
 

@@ -1,0 +1,18 @@
+using OrbitDuel.Engine;
+using OrbitDuel.StoreProbe;
+
+// write DIR: stores the fixed values, prints "ready", then keeps committing "tick" and printing each
+// committed number until it is killed (or gives up after a minute, should its parent vanish).
+// bench: times one save group (a 15-record planet store as JSON, written to a real store).
+return args switch
+{
+    ["write", var dir] => Writer.Run(dir),
+    ["bench", ..] => SaveGroupBench.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 5000),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: StoreProbe write DIR | StoreProbe bench [RUNS]");
+    return 2;
+}
