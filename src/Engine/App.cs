@@ -23,7 +23,7 @@ public sealed class App
         Store = Options.Store ?? new MemoryStore();
         Clock = Options.Clock ?? new SystemClock();
         Network = Options.Network ?? new AlwaysReachable();
-        Localization = new Localization(Log);
+        Localization = new Localization(Log, Options.AssetsDir);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenEngine(this);
         Triggers = new TriggerWorld(this);

@@ -1,0 +1,95 @@
+using System.Text;
+using OrbitDuel.Engine.Tests.Storage;
+
+namespace OrbitDuel.Engine.Tests.Logging;
+
+public class LogSinkTests
+{
+    private const string Stamp = @"\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}\.\d{3}Z";
+
+    [Fact]
+    public void FileLinesAreTimeStampedUtf8AndAppendedAcrossRuns()
+    {
+        using var dir = new TempDir();
+        var path = DataPaths.LogFile(dir.Path);
+        using (var sink = new FileLogSink(path))
+        {
+            sink.Write(LogLevel.Info, "保存数据: 0.1 ms");
+            sink.Write(LogLevel.Error, "Exception in A/B: boom\r\n   at X\n   at Y");
+        }
+        using (var sink = new FileLogSink(path)) sink.Write(LogLevel.Warning, "second run");
+
+        var bytes = File.ReadAllBytes(path);
+        Assert.NotEqual(0xEF, bytes[0]); // no byte-order mark in the middle of appended runs
+        var lines = Encoding.UTF8.GetString(bytes).Split('\n');
+        Assert.Matches($"^{Stamp} \\[Info\\] 保存数据: 0.1 ms$", lines[0]);
+        Assert.Matches($"^{Stamp} \\[Error\\] Exception in A/B: boom$", lines[1]);
+        Assert.Equal(["       at X", "       at Y"], lines[2..4]);
+        Assert.Matches($"^{Stamp} \\[Warning\\] second run$", lines[4]);
+        Assert.Equal("", lines[5]);
+    }
+
+    [Fact]
+    public void PastTheLimitTheFileRotatesToDotOneAndNoLineIsLost()
+    {
+        using var dir = new TempDir();
+        var path = DataPaths.LogFile(dir.Path);
+        using (var sink = new FileLogSink(path, maxBytes: 1000))
+        {
+            for (var i = 0; i < 100; i++) sink.Write(LogLevel.Info, $"line {i:D3} {new string('x', 20)}");
+            Assert.Equal(path + ".1", sink.RotatedPath);
+        }
+        Assert.True(new FileInfo(path).Length <= 1000);
+        Assert.True(new FileInfo(path + ".1").Length <= 1000);
+        var kept = File.ReadAllLines(path + ".1").Concat(File.ReadAllLines(path)).Select(l => int.Parse(l.Split(' ')[3])).ToArray();
+        Assert.Equal(99, kept[^1]);
+        Assert.Equal(Enumerable.Range(kept[0], kept.Length), kept);
+        Assert.Equal(new[] { "orbit-duel.log", "orbit-duel.log.1" }, dir.Names());
+
+        // A file already past the limit when the game starts rotates on the first line.
+        using (var sink = new FileLogSink(path, maxBytes: 100)) sink.Write(LogLevel.Info, "fresh");
+        Assert.EndsWith("[Info] fresh", Assert.Single(File.ReadAllLines(path)));
+    }
+
+    [Fact]
+    public void ASinkThatFailsNeverBreaksTheCallerOrTheOtherSinks()
+    {
+        var log = new GameLog();
+        var list = new ListLogSink();
+        log.AddSink(new ThrowingSink());
+        log.AddSink(list);
+        log.Error("still here");
+        log.Debug("and here");
+        Assert.Equal([(LogLevel.Error, "still here"), (LogLevel.Debug, "and here")], list.Entries);
+        Assert.Equal(2, list.Count("here"));
+    }
+
+    [Fact]
+    public void AttachingAnUnopenableFileLogsWhyAndGoesOn()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("plain"), "");
+        var log = new GameLog();
+        Assert.Null(log.AttachFile(Path.Combine(dir.File("plain"), "orbit-duel.log")));
+        Assert.Contains(log.Recent, l => l.Contains("cannot be opened", StringComparison.Ordinal));
+
+        var sink = log.AttachFile(dir.File("ok.log"));
+        Assert.NotNull(sink);
+        log.Info("to the file");
+        sink!.Dispose();
+        Assert.EndsWith("[Info] to the file", File.ReadAllText(dir.File("ok.log")).TrimEnd());
+    }
+
+    [Fact]
+    public void ConsoleSinkWritesTheSameLineForm()
+    {
+        var text = new StringWriter();
+        new ConsoleLogSink(text).Write(LogLevel.Warning, "missing term X");
+        Assert.Matches($"^{Stamp} \\[Warning\\] missing term X\\r?\\n$", text.ToString());
+    }
+
+    private sealed class ThrowingSink : ILogSink
+    {
+        public void Write(LogLevel level, string message) => throw new IOException("disk gone");
+    }
+}
