@@ -29,7 +29,7 @@ public readonly struct Sequence : ITweenHandle
     {
         var c = Live;
         if (c == null) return this;
-        var t = ((ITweenHandle)tween).Live ?? throw new ArgumentException("The tween is no longer active.", nameof(tween));
+        var t = tween.Live ?? throw new ArgumentException("The tween is no longer active.", nameof(tween));
         c.AddTween(atSeconds, t);
         return this;
     }

@@ -130,7 +130,7 @@ public static class TweenControl
 
     // ----- callbacks: each replaces the one set before -----
 
-    /// <summary>Runs once when the body first starts (after the delay), and again after a restart.</summary>
+    /// <summary>Runs once, when the body first starts (after the delay); a restart does not run it again.</summary>
     public static T OnStart<T>(this T h, Action action) where T : struct, ITweenHandle { if (h.Live is { } c) c.OnStart.Set(action); return h; }
     public static T OnStart<T>(this T h, Action<object?> action, object? state) where T : struct, ITweenHandle { if (h.Live is { } c) c.OnStart.Set(action, state); return h; }
 

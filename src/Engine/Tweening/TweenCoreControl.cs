@@ -47,11 +47,11 @@ internal abstract partial class TweenCore
         if (moved) Fire(ref OnRewind, "OnRewind");
     }
 
-    /// <summary>Jumps to the end value (the end of the current loop when endless) and completes.</summary>
+    /// <summary>Jumps to the end value and completes; an endless tween ends its current loop and stops looping.</summary>
     internal void Complete()
     {
+        if (Loops < 0 && Length > 0f) Loops = (int)(Position / Length) + 1;
         var end = Full;
-        if (float.IsPositiveInfinity(end)) end = ((int)(Position / Length) + 1) * Length;
         if (Position >= end && Started && !Playing) return;
         DelayElapsed = Delay;
         Seek(end, forward: true, fire: true);

@@ -80,8 +80,9 @@ public sealed class TweenEngine
     {
         if (target is UiRect rect) target = rect.Node;
         var n = 0;
-        // Index loop: completion callbacks may add tweens.
-        for (var i = 0; i < active.Count; i++)
+        // Tweens that completion callbacks add past `count` are new work, not the ones asked for.
+        var count = active.Count;
+        for (var i = 0; i < count; i++)
         {
             var c = active[i];
             if (!c.Alive || c.Parent != null || !ReferenceEquals(c.Target, target)) continue;
@@ -129,7 +130,17 @@ public sealed class TweenEngine
         for (var i = 0; i < count; i++)
         {
             var c = active[i];
-            if (c.Alive && c.Parent == null) c.Tick(c.Unscaled ? unscaledDelta : scaledDelta);
+            if (!c.Alive || c.Parent != null) continue;
+            try
+            {
+                c.Tick(c.Unscaled ? unscaledDelta : scaledDelta);
+            }
+            catch (Exception e)
+            {
+                // A throwing setter or target ends its own tween only.
+                Report(e, c, "update");
+                c.Kill();
+            }
         }
         Compact();
     }
