@@ -96,7 +96,8 @@ public sealed class TweenEngine
     /// <summary>Kills every top-level tween and sequence.</summary>
     public void KillAll()
     {
-        for (var i = 0; i < active.Count; i++)
+        var count = active.Count;
+        for (var i = 0; i < count; i++)
             if (active[i].Parent == null) active[i].Kill();
     }
 

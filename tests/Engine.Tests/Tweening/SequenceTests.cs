@@ -89,6 +89,26 @@ public class SequenceTests
     }
 
     [Fact]
+    public void GotoAndCompleteFireTheCallbacksTheyCross()
+    {
+        var f = new TweenFixture();
+        var n = f.Add("N");
+        var log = new List<int>();
+        var s = f.Tweens.Sequence().SetAutoKill(false).Pause()
+            .Append(n.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear))
+            .InsertCallback(0.25f, () => log.Add(1))
+            .InsertCallback(0.75f, () => log.Add(2));
+        s.Goto(0.5f);
+        Assert.Equal((5f, 1), (n.LocalPosition.X, log.Count));
+        s.Complete();
+        Assert.Equal(new[] { 1, 2 }, log);
+        Assert.Equal(10f, n.LocalPosition.X);
+        s.Goto(0f);
+        Assert.Equal(new[] { 1, 2, 2, 1 }, log);
+        Assert.Equal(0f, n.LocalPosition.X);
+    }
+
+    [Fact]
     public void KeptSequenceOpensForwardsAndClosesBackwardsAgainAndAgain()
     {
         // A dialog: backdrop fade and content scale, played forwards to open and backwards to close.
