@@ -19,8 +19,9 @@ internal static class SaveGroupBench
         try
         {
             var carrier = new BenchStore(BenchStore.Sample());
-            var json = JsonRecord.ToJson(carrier);
-            Console.WriteLine($"planet_store_json_chars={json.Length}");
+            var cold = Stopwatch.StartNew();
+            var json = JsonRecord.ToJson(carrier); // the first save of a run also builds the type's field cache
+            Console.WriteLine($"planet_store_json_chars={json.Length} first_to_json_ms={cold.Elapsed.TotalMilliseconds:F2}");
 
             var serialise = Measure(runs, () => JsonRecord.ToJson(carrier));
             var parse = Measure(runs, () => JsonRecord.FromJson<BenchStore>(json));
@@ -43,7 +44,9 @@ internal static class SaveGroupBench
 
     private static (double median, double p99, long bytes) Measure(int runs, Action step)
     {
-        for (var i = 0; i < Math.Max(200, runs / 10); i++) step();
+        // Warm up for a second so tiered compilation has settled before anything is timed.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < TimeSpan.FromSeconds(1)) step();
         var times = new double[runs];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < runs; i++)

@@ -73,10 +73,21 @@ internal sealed class IntegerCodec : JsonCodec
         if (r.TryReadNull()) return Keep;
         var at = r.Position;
         var token = r.ReadNumberToken(out var integral);
-        if (!integral) throw r.Error("expected a whole number", at);
+        if (!integral) return FromWholeDouble(r, token, at);
         object? boxed = code == TypeCode.UInt64
             ? (ulong.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var u) ? u : null)
             : (long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l) ? Narrow(l) : null);
+        if (boxed == null) throw r.Error($"number out of range for {type.Name}", at);
+        return isEnum ? Enum.ToObject(type, boxed) : boxed;
+    }
+
+    // Some writers put whole numbers as 2.0 or 1e3; those read exactly, a real fraction never truncates.
+    private object FromWholeDouble(JsonTextReader r, ReadOnlySpan<char> token, int at)
+    {
+        const double exact = 9007199254740992d; // 2^53: beyond it a double no longer holds every integer
+        var d = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (Math.Floor(d) != d || Math.Abs(d) > exact) throw r.Error("expected a whole number", at);
+        var boxed = code == TypeCode.UInt64 ? (d >= 0 ? (ulong)d : null) : Narrow((long)d);
         if (boxed == null) throw r.Error($"number out of range for {type.Name}", at);
         return isEnum ? Enum.ToObject(type, boxed) : boxed;
     }

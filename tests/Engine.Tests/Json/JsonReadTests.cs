@@ -6,13 +6,14 @@ public class JsonReadTests
     public void MissingMembersKeepInitialValuesAndUnknownOnesAreIgnored()
     {
         var r = JsonRecord.FromJson<DerivedRecord>(
-            "{ \"level\" : 4, \"future\":{\"a\":[1,{\"b\":null}],\"c\":\"x\"}, \"later\":[true,false,-1.5e3], \"kind\":2 }");
+            "{ \"level\" : 4, \"color\":{\"g\":0.0,\"a\":0.5}, \"offset\":{\"y\":3}, \"future\":{\"a\":[1,{\"b\":null}],\"c\":\"x\"}, \"later\":[true,false,-1.5e3], \"kind\":2 }");
         Assert.Equal(4, r.level);
         Assert.Equal(Kind.Rare, r.kind);
         Assert.Equal("base", r.describe);
         Assert.Equal(7, r.Hidden);
         Assert.Equal(new[] { 1, 2 }, r.numbers);
-        Assert.Equal(new Color(1f, 0.5f, 0.25f, 1f), r.color);
+        Assert.Equal(new Color(1f, 0f, 0.25f, 0.5f), r.color);
+        Assert.Equal(new System.Numerics.Vector2(1.5f, 3f), r.offset);
     }
 
     [Fact]
@@ -101,6 +102,8 @@ public class JsonReadTests
     [InlineData("{\"i\" 1}", 5, "expected ':'")]
     [InlineData("{\"i\":1}x", 7, "unexpected text")]
     [InlineData("{\"i\":1.5}", 5, "whole number")]
+    [InlineData("{\"l\":1e300}", 5, "whole number")]
+    [InlineData("{\"i\":3e9}", 5, "out of range")]
     [InlineData("{\"i\":2147483648}", 5, "out of range")]
     [InlineData("{\"b\":-1}", 5, "out of range")]
     [InlineData("{\"f\":1e39}", 5, "out of range")]
@@ -117,6 +120,13 @@ public class JsonReadTests
         Assert.Contains(problem, e.Problem);
         Assert.Equal(offset, e.Offset);
         Assert.IsAssignableFrom<FormatException>(e);
+    }
+
+    [Fact]
+    public void WholeNumbersWrittenAsFloatsReadIntoIntegerFields()
+    {
+        var n = JsonRecord.FromJson<Numbers>("{\"i\":2.0,\"l\":-1e3,\"b\":2.55e2,\"k\":3.0}");
+        Assert.Equal((2, -1000L, (byte)255, Kind.Elite), (n.i, n.l, n.b, n.k));
     }
 
     [Fact]
