@@ -79,7 +79,8 @@ internal static class JsonCodecs
         if (typeof(Delegate).IsAssignableFrom(t) || IsDictionary(t)) return false;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Nullable<>)) return false;
         // Framework types (DateTime, HashSet, Type…) have no public fields worth storing; writing them as {} would lose data quietly.
-        if (t.Assembly == typeof(object).Assembly || (t.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false)) return false;
+        var ns = t.Namespace ?? "";
+        if (t.Assembly == typeof(object).Assembly || ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal)) return false;
         return t.IsValueType || t.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) != null;
     }
 }

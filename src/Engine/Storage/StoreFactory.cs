@@ -7,6 +7,7 @@ public static class StoreFactory
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const string WalCopySuffix = "-wal.opening";
 
     /// <summary>
     /// The SQLite store in <paramref name="dataDir"/>. Never throws: a file SQLite reports as corrupt is
@@ -38,7 +39,7 @@ public static class StoreFactory
         try
         {
             var store = SqliteStore.Open(file, log, busySeconds);
-            DeleteQuietly(walCopy);
+            DeleteQuietly(file + WalCopySuffix); // also one left by an open that was cut short
             return store;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
@@ -76,7 +77,7 @@ public static class StoreFactory
     private static string? CopyWal(string file)
     {
         var wal = file + "-wal";
-        var copy = file + "-wal.opening";
+        var copy = file + WalCopySuffix;
         try
         {
             if (!File.Exists(wal)) return null;
