@@ -13,35 +13,73 @@ public enum KeyCode
 }
 
 /// <summary>
-/// Pointer and keyboard input. The host (or the harness) feeds raw state between frames;
-/// the app dispatches pointer events once per frame. (Dispatch being filled in.)
+/// Pointer and keyboard input. The host (or the harness) feeds raw state between frames; the app
+/// dispatches pointer events and latches key edges once per frame, in the input stage.
 /// </summary>
-public sealed class InputSystem
+public sealed partial class InputSystem
 {
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+
     private readonly App app;
+    private readonly bool[] keyHeld = new bool[KeyCount];
+    private readonly bool[] keyWentDown = new bool[KeyCount];
+    private readonly bool[] keyWentUp = new bool[KeyCount];
+    private readonly bool[] frameDown = new bool[KeyCount];
+    private readonly bool[] frameUp = new bool[KeyCount];
 
     internal InputSystem(App app) => this.app = app;
 
     /// <summary>Pointer position in canvas pixels (1080 × 1920, origin top-left, y down), as the draw list uses.</summary>
     public Vector2 PointerCanvas { get; private set; }
 
+    /// <summary>True while the (left) button is held.</summary>
     public bool PointerPressed { get; private set; }
+
+    /// <summary>The pointer as a world point in world units.</summary>
+    public Vector2 PointerWorld => CanvasSpace.CanvasPixelToWorld(PointerCanvas);
 
     /// <summary>The host reports where the pointer is and whether the (left) button is held.</summary>
     public void SetPointer(Vector2 canvasPixel, bool pressed)
     {
         PointerCanvas = canvasPixel;
+        if (pressed != PointerPressed) QueueTransition(canvasPixel, pressed);
         PointerPressed = pressed;
     }
 
-    /// <summary>The host reports mouse-wheel notches since the last frame (positive scrolls content up).</summary>
-    public void AddWheel(float notches) => _ = notches;
+    /// <summary>
+    /// The host reports mouse-wheel notches since the last frame: positive for the wheel rolled forward (away
+    /// from the user), which scrolls a list towards its top.
+    /// </summary>
+    public void AddWheel(float notches) => wheel += notches;
 
     /// <summary>The host reports a key's state.</summary>
-    public void SetKey(KeyCode key, bool down) => _ = (key, down);
+    public void SetKey(KeyCode key, bool down)
+    {
+        var k = (int)key;
+        if ((uint)k >= (uint)KeyCount || keyHeld[k] == down) return;
+        keyHeld[k] = down;
+        if (down) keyWentDown[k] = true;
+        else keyWentUp[k] = true;
+    }
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(KeyCode key) => (uint)key < (uint)KeyCount && keyHeld[(int)key];
 
     /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(KeyCode key) => key == KeyCode.None && app != null;
+    public bool GetKeyDown(KeyCode key) => (uint)key < (uint)KeyCount && frameDown[(int)key];
 
-    internal void Dispatch() => _ = app;
+    /// <summary>True in the frame the key went up.</summary>
+    public bool GetKeyUp(KeyCode key) => (uint)key < (uint)KeyCount && frameUp[(int)key];
+
+    internal void Dispatch()
+    {
+        // A key pressed and released between two frames still counts as down (and up) in the next frame.
+        for (var i = 0; i < KeyCount; i++)
+        {
+            frameDown[i] = keyWentDown[i];
+            frameUp[i] = keyWentUp[i];
+            keyWentDown[i] = keyWentUp[i] = false;
+        }
+        DispatchPointer();
+    }
 }

@@ -33,13 +33,15 @@ public enum FillMethod : byte
 
 /// <summary>
 /// One entry of the frame's draw list. Geometry is in canvas pixels of the 1080 × 1920 reference canvas,
-/// origin at its top-left corner, y down: the host only scales it to the window.
+/// origin at its top-left corner, y down: the host only scales it to the window. The quad's point with
+/// texture coordinate (u, v), u and v in 0..1 from the picture's top-left, lies at
+/// <c>Position + Rotate(Rotation) × (u × Size.X, v × Size.Y)</c>.
 /// </summary>
 public struct DrawCommand
 {
     public DrawKind Kind;
 
-    /// <summary>Canvas position of the rectangle's top-left corner (before rotation about it).</summary>
+    /// <summary>Canvas position of the picture's top-left corner (texture coordinate 0, 0); rotation turns about it.</summary>
     public Vector2 Position;
 
     /// <summary>Width and height in canvas pixels, scale applied; a negative component means mirrored.</summary>
@@ -51,6 +53,7 @@ public struct DrawCommand
     /// <summary>Final colour, with every group's opacity multiplied in.</summary>
     public Color Color;
 
+    /// <summary>The picture; null draws a plain quad in <see cref="Color"/>.</summary>
     public Sprite? Sprite;
     public ImageType ImageType;
     public FillMethod FillMethod;
@@ -63,8 +66,17 @@ public struct DrawCommand
 
     public bool FillClockwise;
 
-    /// <summary>Canvas pixels per sprite pixel for nine-slice borders.</summary>
+    /// <summary>Canvas pixels per sprite pixel for nine-slice borders, already reduced so the borders fit inside <see cref="Size"/>.</summary>
     public float BorderScale;
+
+    /// <summary>
+    /// Canvas pixels per reference pixel along each axis (the node's scale under its canvas). A text block is laid
+    /// out in a box of <c>|Size| / Scale</c> at <see cref="TextDrawData.FontSize"/> and then drawn scaled by it.
+    /// </summary>
+    public Vector2 Scale;
+
+    /// <summary>The node whose component emitted this command (tests and debugging read it).</summary>
+    public Node? Node;
 
     /// <summary>The text to draw for <see cref="DrawKind.Text"/>, owned by its text widget and reused between frames.</summary>
     public TextDrawData? Text;
@@ -79,7 +91,10 @@ public sealed class TextDrawData
     /// <summary>The characters shown, with colour tags already removed.</summary>
     public string Plain = "";
 
-    /// <summary>Colour of each character of <see cref="Plain"/> (before the command's alpha); empty when one colour serves all.</summary>
+    /// <summary>
+    /// Colour of each UTF-16 unit of <see cref="Plain"/>; a character's final alpha is its entry's alpha times the
+    /// command's <see cref="DrawCommand.Color"/> alpha. Empty when the command's colour serves all.
+    /// </summary>
     public Color[] CharColors = Array.Empty<Color>();
 
     /// <summary>Font size in canvas pixels.</summary>
@@ -100,6 +115,7 @@ public sealed class TextDrawData
     /// <summary>Outline width in canvas pixels; 0 for none.</summary>
     public float OutlineWidth;
 
+    /// <summary>Outline colour; its alpha is multiplied by the command's alpha.</summary>
     public Color OutlineColor = Color.Black;
 
     /// <summary>The rounded display face instead of the body face (titles, numbers).</summary>

@@ -89,6 +89,8 @@ public sealed partial class Node
         activeSelf = value;
         var newState = value && (parent == null || parent.activeInHierarchy);
         if (newState != activeInHierarchy) PropagateActivity(newState);
+        // Layout groups re-place their children when one is shown or hidden.
+        parent?.NotifyChildrenChanged();
     }
 
     private void PropagateActivity(bool state)

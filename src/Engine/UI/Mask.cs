@@ -1,0 +1,7 @@
+namespace OrbitDuel.Engine;
+
+/// <summary>Clips the node's children to its rectangle (its own graphic draws unclipped, beneath them).</summary>
+public sealed class Mask : Component
+{
+    internal protected override void OnAttached() => Node.EnsureRect();
+}

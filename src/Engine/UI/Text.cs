@@ -1,0 +1,184 @@
+namespace OrbitDuel.Engine;
+
+public enum TextAnchor : byte
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>
+/// A text block in the node's rectangle. Inline colour runs are parsed when the text changes, never per frame.
+/// A text bound to a localisation term (<see cref="SetTerm"/>) follows a language switch by the next frame.
+/// Texts ignore the pointer unless <see cref="Graphic.RaycastTarget"/> is set, so labels never steal a drop.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly TextDrawData data = new();
+    private string value = "";
+    private bool[] inRun = Array.Empty<bool>();
+    private TextAnchor alignment = TextAnchor.MiddleCenter;
+    private string? term;
+    private object?[] termArgs = Array.Empty<object?>();
+    private bool termDirty;
+    private int termLanguage = -1;
+    private Localization? subscribed;
+    private Action? onLanguageChanged;
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The text with its colour tags; setting it drops any term binding.</summary>
+    public string Value
+    {
+        get
+        {
+            if (termDirty) ResolveTerm();
+            return value;
+        }
+        set
+        {
+            term = null;
+            termDirty = false;
+            SetValue(value ?? "");
+        }
+    }
+
+    /// <summary>The characters shown, colour tags removed.</summary>
+    public string Plain
+    {
+        get
+        {
+            if (termDirty) ResolveTerm();
+            return data.Plain;
+        }
+    }
+
+    /// <summary>The bound localisation term, or null.</summary>
+    public string? Term => term;
+
+    /// <summary>Font size in canvas pixels.</summary>
+    public float FontSize { get => data.FontSize; set => Change(ref data.FontSize, value); }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set
+        {
+            if (alignment == value) return;
+            alignment = value;
+            data.HorizontalAlign = (byte)((int)value % 3);
+            data.VerticalAlign = (byte)((int)value / 3);
+            data.Version++;
+        }
+    }
+
+    /// <summary>Wraps onto more lines inside the rectangle's width.</summary>
+    public bool Wrap { get => data.Wrap; set => Change(ref data.Wrap, value); }
+
+    /// <summary>Shrinks the font until the text fits its rectangle.</summary>
+    public bool BestFit { get => data.BestFit; set => Change(ref data.BestFit, value); }
+
+    /// <summary>Outline width in canvas pixels; 0 for none.</summary>
+    public float OutlineWidth { get => data.OutlineWidth; set => Change(ref data.OutlineWidth, value); }
+
+    public Color OutlineColor { get => data.OutlineColor; set => Change(ref data.OutlineColor, value); }
+
+    /// <summary>The rounded display face (titles, numbers) instead of the body face.</summary>
+    public bool Display { get => data.Display; set => Change(ref data.Display, value); }
+
+    /// <summary>Per-character colours of <see cref="Plain"/>; empty when the text has no colour run.</summary>
+    public ReadOnlySpan<Color> CharColors
+    {
+        get
+        {
+            if (termDirty) ResolveTerm();
+            return data.CharColors;
+        }
+    }
+
+    /// <summary>What the host draws; owned by this text and reused.</summary>
+    public TextDrawData DrawData => data;
+
+    /// <summary>Shows a localisation term, formatted with <paramref name="args"/> for its {0} places, in the current language from now on.</summary>
+    public void SetTerm(string term, params object?[] args)
+    {
+        this.term = term;
+        termArgs = args ?? Array.Empty<object?>();
+        ResolveTerm();
+    }
+
+    private void ResolveTerm()
+    {
+        termDirty = false;
+        if (term == null) return;
+        var loc = LocalizationOrNull();
+        if (loc == null)
+        {
+            SetValue(term);
+            termDirty = true;
+            return;
+        }
+        termLanguage = loc.Language;
+        SetValue(termArgs.Length == 0 ? loc.Get(term) : loc.Format(term, termArgs));
+    }
+
+    private Localization? LocalizationOrNull() => (Node?.Scene?.App ?? App.Current)?.Localization;
+
+    private void SetValue(string text)
+    {
+        if (value == text) return;
+        value = text;
+        data.Plain = RichText.Parse(text, Color, out data.CharColors, out inRun);
+        data.Version++;
+    }
+
+    private protected override void OnColorChanged(bool rgbChanged)
+    {
+        if (!rgbChanged || inRun.Length == 0) return;
+        var plain = Color.WithAlpha(1f);
+        for (var i = 0; i < inRun.Length; i++)
+            if (!inRun[i]) data.CharColors[i] = plain;
+        data.Version++;
+    }
+
+    protected internal override void OnEnabled()
+    {
+        var loc = App.Localization;
+        onLanguageChanged ??= () => termDirty = term != null;
+        loc.LanguageChanged += onLanguageChanged;
+        subscribed = loc;
+        if (term != null && termLanguage != loc.Language) termDirty = true;
+    }
+
+    protected internal override void OnDisabled() => Unsubscribe();
+
+    protected internal override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (subscribed != null && onLanguageChanged != null) subscribed.LanguageChanged -= onLanguageChanged;
+        subscribed = null;
+    }
+
+    private void Change<T>(ref T field, T next)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, next)) return;
+        field = next;
+        data.Version++;
+    }
+
+    internal override void Emit(DrawList list, in UiDrawContext ctx)
+    {
+        if (termDirty) ResolveTerm();
+        if (data.Plain.Length == 0) return;
+        var colour = Color * Tint;
+        colour.a *= ctx.Alpha;
+        if (colour.a <= 0f) return;
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Text;
+        c.Node = Node;
+        QuadMath.SetQuad(ref c, ctx.ToCanvas, Rect.LocalMin, Rect.LocalMax);
+        c.Color = colour;
+        c.Text = data;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace OrbitDuel.Engine;
+
+/// <summary>What a graphic needs to emit its commands: where its node lies on the canvas and the opacity above it.</summary>
+internal readonly struct UiDrawContext
+{
+    public UiDrawContext(in Matrix3x2 toCanvas, float alpha)
+    {
+        ToCanvas = toCanvas;
+        Alpha = alpha;
+    }
+
+    /// <summary>The node's local space (reference pixels) to canvas pixels.</summary>
+    public readonly Matrix3x2 ToCanvas;
+
+    /// <summary>Product of the opacities of the groups above.</summary>
+    public readonly float Alpha;
+}
+
+/// <summary>Turns a local rectangle under a transform into a draw command's corner, size, rotation and scale.</summary>
+internal static class QuadMath
+{
+    public static void SetQuad(ref DrawCommand c, in Matrix3x2 toCanvas, Vector2 min, Vector2 max)
+    {
+        var p0 = Vector2.Transform(new Vector2(min.X, max.Y), toCanvas);
+        var ex = Vector2.Transform(new Vector2(max.X, max.Y), toCanvas) - p0;
+        var ey = Vector2.Transform(new Vector2(min.X, min.Y), toCanvas) - p0;
+        var w = ex.Length();
+        var h = ey.Length();
+        var rotation = MathF.Atan2(ex.Y, ex.X);
+        // Canvas y points down: a mirrored quad has its down edge on the other side of its top edge.
+        if (ex.X * ey.Y - ex.Y * ey.X < 0f)
+        {
+            rotation += MathF.PI;
+            if (rotation > MathF.PI) rotation -= 2f * MathF.PI;
+            c.Size = new Vector2(-w, h);
+        }
+        else c.Size = new Vector2(w, h);
+        c.Position = p0;
+        c.Rotation = rotation;
+        var lw = max.X - min.X;
+        var lh = max.Y - min.Y;
+        c.Scale = new Vector2(lw > 0f ? w / lw : 0f, lh > 0f ? h / lh : 0f);
+    }
+
+    /// <summary>Axis-aligned canvas bounds (x, y, width, height) of a local rectangle.</summary>
+    public static Vector4 Bounds(in Matrix3x2 toCanvas, Vector2 min, Vector2 max)
+    {
+        var a = Vector2.Transform(min, toCanvas);
+        var b = Vector2.Transform(max, toCanvas);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), toCanvas);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), toCanvas);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Vector4(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+
+    public static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Z, b.X + b.Z);
+        var y1 = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    public static bool Contains(Vector4 r, Vector2 p) => p.X >= r.X && p.Y >= r.Y && p.X <= r.X + r.Z && p.Y <= r.Y + r.W;
+}

@@ -1,0 +1,67 @@
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Engine.Tests.UI;
+
+public class TextTests
+{
+    private static readonly Color Base = new(0.2f, 0.4f, 0.6f, 0.5f);
+
+    // Each expected colour code: '.' plain (base colour, alpha 1), 'r' red, 'g' half-transparent green, 'b' blue.
+    [Theory]
+    [InlineData("plain text", "plain text", "")]
+    [InlineData("a<color=#FF0000>bc</color>d", "abcd", ".rr.")]
+    [InlineData("<color=#FF0000>r<color=#0000FF>b</color>r</color>.", "rbr.", "rbr.")]
+    [InlineData("x<color=#00FF0080>gg</color>", "xgg", ".gg")]
+    [InlineData("<color=\"#FF0000\">r</color>", "r", "r")]
+    [InlineData("open <color=#FF0000>to the end", "open to the end", ".....rrrrrrrrrr")]
+    [InlineData("<color=#GG0000>x</color> y", "<color=#GG0000>x</color> y", "")]
+    [InlineData("1 < 2 </color> ok", "1 < 2 </color> ok", "")]
+    [InlineData("<b>bold</b> <color=#0000FF>b</color>", "<b>bold</b> b", "............b")]
+    public void ColourRunsBecomePlainTextAndPerCharacterColours(string source, string plain, string codes)
+    {
+        var shown = RichText.Parse(source, Base, out var colours, out var inRun);
+        Assert.Equal(plain, shown);
+        Assert.Equal(codes.Length, colours.Length);
+        for (var i = 0; i < codes.Length; i++)
+        {
+            var expected = codes[i] switch
+            {
+                'r' => new Color(1, 0, 0),
+                'g' => new Color(0, 1, 0, 128 / 255f),
+                'b' => new Color(0, 0, 1),
+                _ => Base.WithAlpha(1f),
+            };
+            Assert.Equal(expected, colours[i]);
+            Assert.Equal(codes[i] != '.', inRun[i]);
+        }
+    }
+
+    [Fact]
+    public void RecolouringATextRepaintsOnlyItsPlainCharacters()
+    {
+        var f = new UiFixture();
+        var t = UiFixture.Rect("T", f.Canvas, 100, 40).AddComponent<Text>();
+        t.Value = "a<color=#FF0000>b</color>";
+        t.Color = new Color(0, 1, 0);
+        Assert.Equal(new Color(0, 1, 0), t.CharColors[0]);
+        Assert.Equal(new Color(1, 0, 0), t.CharColors[1]);
+        // A fade changes only the command's alpha, not the parsed colours.
+        var before = t.DrawData.Version;
+        t.Alpha = 0.3f;
+        Assert.Equal(before, t.DrawData.Version);
+        f.Frame();
+        Assert.Equal(0.3f, f.CommandsOf(t.Node)[0].Color.a, 4);
+    }
+
+    [Fact]
+    public void SettingTheSameStringDoesNotReparse()
+    {
+        var t = new Node("T", ui: true).AddComponent<Text>();
+        t.Value = "x";
+        var v = t.DrawData.Version;
+        t.Value = "x";
+        Assert.Equal(v, t.DrawData.Version);
+        t.Value = "y";
+        Assert.True(t.DrawData.Version > v);
+    }
+}
