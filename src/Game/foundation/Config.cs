@@ -46,4 +46,7 @@ public static class Config
     public static readonly float RoundTime = 120f;
 
     public static readonly int FirstBossHp = 35000;
+
+    /// <summary>Highest card level of a planet: the gold table ends at the upgrade from level 8.</summary>
+    public static readonly int PlanetMaxCardLevel = 9;
 }

@@ -9,6 +9,7 @@ namespace OrbitDuel.Game;
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
     private static T? instance;
+    private bool isManager;
 
     /// <summary>The live manager; null before it was created and after it was destroyed.</summary>
     public static T Instance => instance!;
@@ -25,19 +26,23 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
             return;
         }
         instance = (T)this;
+        isManager = true;
+        Managers.Add(this);
         OnManagerCreated();
     }
 
     protected sealed override void OnDestroyed()
     {
-        if (instance != this) return;
+        // A destroyed duplicate leaves the live instance alone.
+        if (!isManager) return;
         try
         {
             OnManagerDestroyed();
         }
         finally
         {
-            instance = null;
+            if (instance == this) instance = null;
+            Managers.Remove(this);
         }
     }
 

@@ -48,17 +48,14 @@ public sealed class TestGameBuilder
 
     public TestGame Build()
     {
-        var clock = new ManualClock(utcNow);
-        var app = new App(new AppOptions
+        var harness = new Harness(seed, utcNow, o =>
         {
-            Seed = seed,
-            Store = store ?? new MemoryStore(),
-            Clock = clock,
-            AssetsDir = RepoPaths.Assets,
+            if (store != null) o.Store = store;
+            o.AssetsDir = RepoPaths.Assets;
         });
         var scene = new Scene("Game");
         foreach (var add in managers) add(scene.Root);
-        app.LoadScene(scene);
-        return new TestGame(app, scene, clock);
+        harness.LoadScene(scene);
+        return new TestGame(harness, scene);
     }
 }

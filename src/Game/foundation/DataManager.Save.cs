@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+public sealed partial class DataManager
+{
+    /// <summary>Seconds of game time between two writes.</summary>
+    public const float SaveInterval = 0.15f;
+
+    private const string FlushStepName = "DataManager.FlushSaves";
+
+    private enum StoreKind
+    {
+        Integer,
+        Float,
+        Text,
+    }
+
+    private readonly record struct SaveGroup(string Key, StoreKind Kind, string? Log);
+
+    // Indexed by SaveDataType: the key, the store call and the log line of every group.
+    private static readonly SaveGroup[] Groups =
+    [
+        new(Key.goldCoinNum, StoreKind.Integer, "保存金币数据"),
+        new(Key.CritDamage, StoreKind.Integer, null),
+        new(Key.dailyTaskData, StoreKind.Text, null),
+        new(Key.dailyCheckInData, StoreKind.Text, "保存每日签到"),
+        new(Key.ChestData, StoreKind.Text, "保存宝箱数据"),
+        new(Key.planetData, StoreKind.Text, "保存星球数据"),
+        new(Key.planetIntoBattlesData, StoreKind.Text, "保存阵容数据"),
+        new(Key.planetIntoIndex, StoreKind.Integer, "保存阵容页索引"),
+        new(Key.LineUpSort, StoreKind.Integer, "保存阵容排序"),
+        new(Key.DailyPicksData, StoreKind.Text, "保存每日精选"),
+        new(Key.SkinData, StoreKind.Text, "保存皮肤数据"),
+        new(Key.GameNum, StoreKind.Integer, "保存游戏次数"),
+        new(Key.settingMusic, StoreKind.Float, "保存音乐"),
+        new(Key.settingSound, StoreKind.Float, "保存音效"),
+        new(Key.settingLanguage, StoreKind.Integer, "保存多语言"),
+    ];
+
+    /// <summary>The pending groups in the order they were first asked for, each at most once.</summary>
+    public List<SaveDataType> es3SaveData = new();
+
+    /// <summary>Seconds of game time gathered towards the next write.</summary>
+    public float timer;
+
+    private readonly List<ISaveDataOwner> owners = new();
+
+    /// <summary>Asks for a group to be written; a group already pending is not queued again.</summary>
+    public void AddEs3SaveData(SaveDataType type)
+    {
+        if (!es3SaveData.Contains(type)) es3SaveData.Add(type);
+    }
+
+    /// <summary>The per-frame step: writes the head of the queue once 0.15 s of game time have gathered.</summary>
+    public void SaveDataCheck()
+    {
+        // Idle frames build up no credit.
+        if (es3SaveData.Count == 0) return;
+        timer += App.Time.FrameDelta;
+        if (timer < SaveInterval) return;
+        timer = 0f;
+        WriteHead();
+    }
+
+    /// <summary>Writes every pending group in order, as the per-frame step would have; runs when the app quits.</summary>
+    public void FlushSaveData()
+    {
+        while (es3SaveData.Count > 0) WriteHead();
+        timer = 0f;
+    }
+
+    private void WriteHead()
+    {
+        var watch = Stopwatch.StartNew();
+        var type = es3SaveData[0];
+        try
+        {
+            Write(type);
+        }
+        catch (Exception e)
+        {
+            // A group that cannot be written must not hold back the groups queued behind it.
+            App.Log.Error($"Save group {type} was not written: {e.Message}");
+        }
+        es3SaveData.RemoveAt(0);
+        watch.Stop();
+        App.Log.Debug($"保存数据: {watch.ElapsedMilliseconds} ms");
+    }
+
+    private void Write(SaveDataType type)
+    {
+        if ((uint)type >= (uint)Groups.Length) throw new ArgumentOutOfRangeException(nameof(type), type, "No such save group.");
+        var group = Groups[(int)type];
+        var store = App.Store;
+        switch (type)
+        {
+            case SaveDataType.PlanetData:
+                store.SetString(group.Key, JsonRecord.ToJson(new Serialization<int, PlanetDetailData>(planetAllData)));
+                break;
+            case SaveDataType.GameNum:
+                store.SetInt(group.Key, store.GetInt(group.Key, 0) + 1);
+                break;
+            default:
+                WriteOwned(type, group, store);
+                break;
+        }
+        if (group.Log != null) App.Log.Debug(group.Log);
+    }
+
+    private void WriteOwned(SaveDataType type, SaveGroup group, IKeyValueStore store)
+    {
+        owners.Clear();
+        Managers.FindAll(owners);
+        foreach (var owner in owners)
+        {
+            if (!owner.TryGetSaveValue(type, out var value)) continue;
+            switch (group.Kind)
+            {
+                case StoreKind.Integer when value is int i:
+                    store.SetInt(group.Key, i);
+                    return;
+                case StoreKind.Float when value is float f:
+                    store.SetFloat(group.Key, f);
+                    return;
+                case StoreKind.Text when value is not null and not string and not int and not float:
+                    store.SetString(group.Key, JsonRecord.ToJson(value));
+                    return;
+                default:
+                    throw new InvalidOperationException($"{owner.GetType().Name} gave a {value?.GetType().Name ?? "null"} for the {group.Kind} group {type}.");
+            }
+        }
+        throw new InvalidOperationException($"No live manager holds the save group {type}.");
+    }
+
+    private void RegisterFlushOnQuit() => App.Quit.Register(QuitSequence.FlushSaves, FlushStepName, FlushSaveData);
+
+    private void UnregisterFlushOnQuit()
+    {
+        // The quit sequence may already have run; removing a step is harmless either way.
+        App.Quit.Unregister(FlushStepName);
+    }
+}

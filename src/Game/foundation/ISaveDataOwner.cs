@@ -1,0 +1,12 @@
+namespace OrbitDuel.Game;
+
+/// <summary>
+/// A manager whose records the save scheduler writes. When its group comes up, the scheduler asks
+/// the live owner for the value at that moment: an int or a float for number groups, the record to
+/// write as JSON for text groups (for "ChestData" the <c>Serialization&lt;ChestData&gt;</c> around the slots).
+/// </summary>
+public interface ISaveDataOwner
+{
+    /// <summary>True when this manager holds <paramref name="type"/>; <paramref name="value"/> is then what to write.</summary>
+    bool TryGetSaveValue(SaveDataType type, out object value);
+}

@@ -1,0 +1,28 @@
+namespace OrbitDuel.Game;
+
+/// <summary>The keys of everything the game stores.</summary>
+public static class Key
+{
+    public const string settingLanguage = "SettingLanguage";
+    public const string settingMusic = "SettingMusic";
+    public const string settingSound = "SettingSound";
+    public const string planetIntoBattlesData = "PlanetIntoBattlesData";
+    public const string planetIntoIndex = "PlanetIntoIndex";
+    public const string planetData = "PlanetData";
+
+    /// <summary>Declared for completeness; nothing reads or writes it.</summary>
+    public const string firstGame = "FirstGame";
+
+    public const string dailyCheckInData = "DailyCheckInData";
+    public const string goldCoinNum = "GoldCoinNum";
+    public const string dailyTaskData = "DailyTaskData";
+    public const string DailyPicksData = "DailyPicksData";
+    public const string LineUpSort = "LineUpSort";
+    public const string ChestData = "ChestData";
+    public const string CritDamage = "CritDamage";
+    public const string GameNum = "GameNum";
+    public const string SkinData = "SkinData";
+
+    /// <summary>Where an unreadable "PlanetData" text is kept when the store falls back to the catalogue.</summary>
+    public const string planetDataCorrupt = "PlanetData.corrupt";
+}

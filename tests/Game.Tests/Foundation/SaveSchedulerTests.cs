@@ -1,0 +1,172 @@
+using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Support;
+
+namespace OrbitDuel.Game.Tests.Foundation;
+
+public class SaveSchedulerTests
+{
+    /// <summary>A game whose start-up save of the planet store has already been written.</summary>
+    private static (TestGame game, CountingStore store) Settled()
+    {
+        var store = new CountingStore();
+        var game = StoreFixture.Game(store: store).Build();
+        game.Seconds(0.2f);
+        store.Writes.Clear();
+        return (game, store);
+    }
+
+    [Fact]
+    public void RepeatedRequestsWriteOnceWithTheValueAtWritingTime()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        var dm = DataManager.Instance;
+        FakeOwner.Instance.goldCoinNum = 10;
+        dm.AddEs3SaveData(SaveDataType.GoldCoin);
+        game.Frames();
+        FakeOwner.Instance.goldCoinNum = 25;
+        dm.AddEs3SaveData(SaveDataType.GoldCoin);
+        game.Seconds(0.5f);
+
+        Assert.Equal(new[] { Key.goldCoinNum }, store.Writes);
+        Assert.Equal(25, store.GetInt(Key.goldCoinNum));
+        Assert.Single(game.Log.Recent, l => l == "保存金币数据");
+    }
+
+    [Fact]
+    public void GroupsAreWrittenInFirstRequestOrderOnePerInterval()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        var dm = DataManager.Instance;
+        dm.AddEs3SaveData(SaveDataType.ChestData);
+        dm.AddEs3SaveData(SaveDataType.PlanetData);
+        dm.AddEs3SaveData(SaveDataType.ChestData);
+
+        var writtenAt = new List<(string key, double time)>();
+        for (var i = 0; i < 60; i++)
+        {
+            var before = store.Writes.Count;
+            game.Frames();
+            if (store.Writes.Count > before) writtenAt.Add((store.Writes[^1], game.App.Time.Time));
+        }
+
+        Assert.Equal(new[] { Key.ChestData, Key.planetData }, writtenAt.Select(w => w.key));
+        Assert.InRange(writtenAt[1].time - writtenAt[0].time, 0.15 - 1e-3, 0.15 + 1 / 60.0);
+        Assert.Equal("{\"target\":[1,0]}", store.GetString(Key.ChestData));
+    }
+
+    [Fact]
+    public void IdleFramesBuildUpNoCreditAndAStoppedClockWritesNothing()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        game.Seconds(2f);
+
+        DataManager.Instance.AddEs3SaveData(SaveDataType.SettingMusic);
+        game.Frames(8); // 0.133 s: not yet
+        Assert.Empty(store.Writes);
+
+        BaseUtils.StopGame();
+        game.Seconds(3f);
+        Assert.Empty(store.Writes);
+
+        BaseUtils.StartGame();
+        game.Seconds(0.1f);
+        Assert.Equal(new[] { Key.settingMusic }, store.Writes);
+        Assert.Equal(0.65f, store.GetFloat(Key.settingMusic));
+    }
+
+    [Fact]
+    public void GameNumCountsOncePerWriteWhateverTheRequests()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        store.SetInt(Key.GameNum, 4);
+        DataManager.Instance.AddEs3SaveData(SaveDataType.GameNum);
+        DataManager.Instance.AddEs3SaveData(SaveDataType.GameNum);
+        game.Seconds(0.5f);
+        Assert.Equal(5, store.GetInt(Key.GameNum));
+        DataManager.Instance.AddEs3SaveData(SaveDataType.GameNum);
+        game.Seconds(0.5f);
+        Assert.Equal(6, store.GetInt(Key.GameNum));
+    }
+
+    [Fact]
+    public void AGroupNobodyHoldsIsLoggedAndDoesNotBlockTheNext()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        DataManager.Instance.AddEs3SaveData(SaveDataType.SkinData);
+        DataManager.Instance.AddEs3SaveData(SaveDataType.CritDamage);
+        game.Seconds(0.5f);
+        Assert.Equal(new[] { Key.CritDamage }, store.Writes);
+        Assert.Contains(game.Log.Recent, l => l.Contains("SkinData") && l.Contains("not written"));
+        Assert.Empty(DataManager.Instance.es3SaveData);
+    }
+
+    [Fact]
+    public void QuittingFlushesTheQueueThroughTheRealStore()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "orbit-duel-flush-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new GameLog();
+            var store = StoreFactory.Open(dir, log);
+            Assert.True(store.IsPersistent);
+            store.SetInt(Key.GameNum, 2);
+
+            var game = StoreFixture.Game(store: store).Build();
+            var owner = FakeOwner.Instance;
+            var dm = DataManager.Instance;
+            // A reward owed at quit is granted by a step that runs before the flush.
+            game.App.Quit.Register(QuitSequence.GrantOwedRewards, "grant owed gold", () => owner.AddGoldCoinNum(300, true));
+            owner.critDamage = 161;
+            owner.musicValue = 0.3f;
+            dm.GetPlayerPlanetDataForId(201).fragmentNum = 9;
+            dm.SavePlanetData();
+            dm.AddEs3SaveData(SaveDataType.CritDamage);
+            dm.AddEs3SaveData(SaveDataType.SettingMusic);
+            dm.AddEs3SaveData(SaveDataType.GameNum);
+            dm.AddEs3SaveData(SaveDataType.ChestData);
+            game.Frames();
+            game.Dispose(); // the app quits at once: nothing had been written yet
+
+            Assert.Contains("保存金币数据", game.Log.Recent);
+            using var reopened = new DisposableStore(StoreFactory.Open(dir, log));
+            var s = reopened.Store;
+            Assert.Equal(300, s.GetInt(Key.goldCoinNum, -1));
+            Assert.Equal(161, s.GetInt(Key.CritDamage, -1));
+            Assert.Equal(0.3f, s.GetFloat(Key.settingMusic, -1));
+            Assert.Equal(3, s.GetInt(Key.GameNum, -1));
+            Assert.Equal("{\"target\":[1,0]}", s.GetString(Key.ChestData, ""));
+            var planets = JsonRecord.FromJson<Serialization<int, PlanetDetailData>>(s.GetString(Key.planetData, "")).ToDictionary();
+            Assert.Equal(9, planets[201].fragmentNum);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheFlushWritesInQueueOrderWithTheSchedulersLogLines()
+    {
+        var (game, store) = Settled();
+        var dm = DataManager.Instance;
+        dm.AddEs3SaveData(SaveDataType.SettingMusic);
+        dm.AddEs3SaveData(SaveDataType.PlanetData);
+        dm.AddEs3SaveData(SaveDataType.GoldCoin);
+        game.Dispose();
+        Assert.Equal(new[] { Key.settingMusic, Key.planetData, Key.goldCoinNum }, store.Writes);
+        var lines = game.Log.Recent.SkipWhile(l => l != "保存音乐").ToList();
+        Assert.Equal(new[] { "保存音乐", "保存星球数据", "保存金币数据" }, lines.Where(l => l.StartsWith("保存") && !l.StartsWith("保存数据")));
+        Assert.Equal(3, lines.Count(l => l.StartsWith("保存数据: ") && l.EndsWith(" ms")));
+    }
+
+    private sealed class DisposableStore(IKeyValueStore store) : IDisposable
+    {
+        public IKeyValueStore Store { get; } = store;
+        public void Dispose() => Store.Close();
+    }
+}
