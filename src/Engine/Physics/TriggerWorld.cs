@@ -139,7 +139,7 @@ public sealed class TriggerWorld
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.HasTriggerBegin || !b.IsCreated || !b.IsActiveAndEnabled) continue;
+            if (components[i] is not Behaviour b || !b.HasTriggerBegin || !b.EnableCalled) continue;
             try
             {
                 b.OnTriggerBegin(other);

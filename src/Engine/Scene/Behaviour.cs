@@ -10,6 +10,7 @@ public abstract class Behaviour : Component
     internal int CreationOrder;
     internal bool IsCreated;
     internal bool IsStarted;
+    // True while the behaviour is enabled, active and in a loaded scene: the one test for "gets callbacks".
     internal bool EnableCalled;
     internal bool Registered;
     internal bool HasFrameStep;

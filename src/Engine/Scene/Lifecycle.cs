@@ -150,7 +150,7 @@ internal sealed class Lifecycle
         {
             var b = toStart[i];
             if (b.IsStarted || b.IsDestroyed) continue;
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b.EnableCalled) continue;
             b.IsStarted = true;
             Guard(b, static x => x.OnStarted(), "started");
         }
@@ -163,7 +163,8 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (!b.HasFrameStep || !b.IsStarted || !b.IsActiveAndEnabled) continue;
+            // EnableCalled, not IsActiveAndEnabled: a node taken out of the scene is active but not live.
+            if (!b.HasFrameStep || !b.IsStarted || !b.EnableCalled) continue;
             Guard(b, static x => x.OnFrame(), "frame");
         }
     }
@@ -174,7 +175,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (!b.HasFixedStep || !b.IsStarted || !b.IsActiveAndEnabled) continue;
+            if (!b.HasFixedStep || !b.IsStarted || !b.EnableCalled) continue;
             Guard(b, static x => x.OnFixedStep(), "fixed step");
         }
     }

@@ -49,8 +49,11 @@ public sealed partial class Node
 
     public Node? Parent => parent;
     public int ChildCount => children.Count;
-    public IReadOnlyList<Node> Children => children;
-    public IReadOnlyList<Component> Components => components;
+    /// <summary>The children in sibling order (a live view).</summary>
+    public ListView<Node> Children => new(children);
+
+    /// <summary>The components in the order they were attached (a live view).</summary>
+    public ListView<Component> Components => new(components);
     public bool IsDestroyed => destroyed;
 
     public Node GetChild(int index) => children[index];

@@ -105,6 +105,39 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ANodeTakenOutOfTheSceneGetsNoCallbacksUntilItIsPutBack()
+    {
+        var (h, log) = Loaded();
+        using var _h = h;
+        var n = new Node("N");
+        n.SetParent(h.Scene.Root);
+        var p = n.AddComponent(new Probe(log, "p"));
+        var ticks = 0;
+        p.StartRoutine(Ticks(() => ticks++));
+        h.StepFrames(2);
+        log.Clear();
+
+        n.SetParent(null);
+        Assert.True(n.ActiveInHierarchy); // active, but no longer live
+        h.StepFrames(3);
+        Assert.Equal(["p:disabled"], log);
+        Assert.Equal(3, ticks);
+
+        n.SetParent(h.Scene.Root);
+        h.StepFrames(1);
+        Assert.Equal(["p:disabled", "p:enabled", "p:fixed", "p:frame"], log);
+    }
+
+    private static IEnumerator<object?> Ticks(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+
+    [Fact]
     public void DestroyingNodesDuringAnUpdateIsSafeAndStopsThemThatVeryFrame()
     {
         var (h, log) = Loaded();
