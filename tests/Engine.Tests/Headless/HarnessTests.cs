@@ -57,6 +57,33 @@ public class HarnessTests
         Assert.Equal(100, h.Time.FrameCount);
     }
 
+    private sealed class KeyWatcher : Behaviour
+    {
+        public List<string> Seen = new();
+
+        protected internal override void OnFrame()
+        {
+            var input = App.Input;
+            if (input.GetKeyDown(KeyCode.Alpha1)) Seen.Add($"down@{App.Time.FrameCount}");
+            if (input.GetKey(KeyCode.Alpha1)) Seen.Add($"held@{App.Time.FrameCount}");
+            if (input.GetKeyUp(KeyCode.Alpha1)) Seen.Add($"up@{App.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void PressKeyHoldsTheKeyForExactlyOneFrame()
+    {
+        using var h = new Harness();
+        h.LoadScene(new Scene("Test"));
+        var n = new Node("Keys");
+        n.SetParent(h.Scene.Root);
+        var watcher = n.AddComponent<KeyWatcher>();
+        h.StepFrames(2);
+        h.PressKey(KeyCode.Alpha1);
+        h.PressKey(KeyCode.Alpha1);
+        Assert.Equal(["down@3", "held@3", "up@4", "down@5", "held@5", "up@6"], watcher.Seen);
+    }
+
     [Fact]
     public void TheWallClockMovesOnlyWhenTold()
     {

@@ -9,9 +9,9 @@ public class FrameOrderTests
     {
         public List<string> Log = null!;
         protected internal override void OnStarted() => Log.Add("started");
-        protected internal override void OnFixedStep() => Log.Add("fixed step");
+        protected internal override void OnFixedStep() => Log.Add(App.Input.GetKeyDown(KeyCode.Space) ? "fixed step saw the key" : "fixed step");
         protected internal override void OnTriggerBegin(TriggerArea other) => Log.Add("trigger");
-        protected internal override void OnFrame() => Log.Add("frame");
+        protected internal override void OnFrame() => Log.Add(App.Input.GetKeyDown(KeyCode.Space) ? "frame after input" : "frame");
     }
 
     [Fact]
@@ -55,8 +55,10 @@ public class FrameOrderTests
         });
         h.App.Loader.LoadAsync("Next", Build).AllowActivation = false;
 
+        h.App.Input.SetKey(KeyCode.Space, true);
+
         h.App.Step(GameTime.FixedStep); // exactly one fixed step
-        Assert.Equal(["started", "fixed step", "trigger", "routine after fixed step", "frame", "routine", "delayed call", "tween", "scene loading"], log);
+        Assert.Equal(["started", "fixed step", "trigger", "routine after fixed step", "frame after input", "routine", "delayed call", "tween", "scene loading"], log);
     }
 
     [Fact]
