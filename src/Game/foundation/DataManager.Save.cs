@@ -94,20 +94,49 @@ public sealed partial class DataManager
         if ((uint)type >= (uint)Groups.Length) throw new ArgumentOutOfRangeException(nameof(type), type, "No such save group.");
         var group = Groups[(int)type];
         var store = App.Store;
+        // The value is read from its owner now, so the latest change is the one written.
         switch (type)
         {
+            case SaveDataType.GoldCoin:
+                store.SetInt(group.Key, Live(GameManager.Instance).goldCoinNum);
+                break;
+            case SaveDataType.CritDamage:
+                store.SetInt(group.Key, Live(GameManager.Instance).critDamage);
+                break;
+            case SaveDataType.DailyTask:
+                store.SetString(group.Key, JsonRecord.ToJson(Live(DailyTaskManager.Instance).mTaskData));
+                break;
+            case SaveDataType.ChestData:
+                store.SetString(group.Key, JsonRecord.ToJson(new Serialization<ChestData>(Live(ChestManager.Instance).chestData)));
+                break;
             case SaveDataType.PlanetData:
                 store.SetString(group.Key, JsonRecord.ToJson(new Serialization<int, PlanetDetailData>(planetAllData)));
+                break;
+            case SaveDataType.PlanetIntoBattlesData:
+                store.SetString(group.Key, JsonRecord.ToJson(Live(LineUpManager.Instance).planetIntoBattles));
+                break;
+            case SaveDataType.PlanetIntoIndex:
+                store.SetInt(group.Key, Live(LineUpManager.Instance).planetIntoIndex);
+                break;
+            case SaveDataType.SortIndex:
+                store.SetInt(group.Key, Live(LineUpManager.Instance).sortIndex);
+                break;
+            case SaveDataType.SkinData:
+                store.SetString(group.Key, JsonRecord.ToJson(Live(MallManager.Instance).mSkinData));
                 break;
             case SaveDataType.GameNum:
                 store.SetInt(group.Key, store.GetInt(group.Key, 0) + 1);
                 break;
             default:
+                // Daily picks, check-in and settings: their managers answer as save owners.
                 WriteOwned(type, group, store);
                 break;
         }
         if (group.Log != null) App.Log.Debug(group.Log);
     }
+
+    private static T Live<T>(T? manager) where T : Singleton<T> =>
+        manager ?? throw new InvalidOperationException($"No live {typeof(T).Name} holds its save group.");
 
     private void WriteOwned(SaveDataType type, SaveGroup group, IKeyValueStore store)
     {

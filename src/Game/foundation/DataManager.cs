@@ -128,11 +128,10 @@ public sealed partial class DataManager : Singleton<DataManager>
             return;
         }
 
-        Managers.Find<IUpgradeCardSound>()?.PlayUpgradeCardAudio();
-        var game = Managers.Find<IGoldAndCritDamage>();
-        game?.AddGoldCoinNum(-PlanetDataUtils.GetPlanetUpgradeNeedGoldCoinNum(r.level), true);
+        AudioManager.Instance?.PlayUpgradeCardAudio();
+        GameManager.Instance?.AddGoldCoinNum(-PlanetDataUtils.GetPlanetUpgradeNeedGoldCoinNum(r.level), true);
         r.fragmentNum -= PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(r.quality, r.level);
-        game?.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(r.quality, r.level));
+        GameManager.Instance?.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(r.quality, r.level));
         r.level += 1;
         foreach (var row in r.basicProperties)
         {
@@ -140,7 +139,7 @@ public sealed partial class DataManager : Singleton<DataManager>
             row.value += row.incrementValue;
             if (row.valueType == BasicPropertiesValueType.Decimals) row.value = (float)Math.Round(row.value, 2);
         }
-        Managers.Find<IDailyTaskProgress>()?.AddTaskProgress(DailyTaskType.UpgradePlanet, 1);
+        DailyTaskManager.Instance?.AddTaskProgress(DailyTaskType.UpgradePlanet, 1);
         AddEs3SaveData(SaveDataType.PlanetData);
     }
 }

@@ -1,9 +1,9 @@
 namespace OrbitDuel.Game;
 
 /// <summary>
-/// A manager whose records the save scheduler writes. When its group comes up, the scheduler asks
-/// the live owner for the value at that moment: an int or a float for number groups, the record to
-/// write as JSON for text groups (for "ChestData" the <c>Serialization&lt;ChestData&gt;</c> around the slots).
+/// A manager holding save groups the scheduler does not read by field (daily picks, check-in, the
+/// three settings). When its group comes up, the scheduler asks the live owner for the value at that
+/// moment: an int or a float for number groups, the record to write as JSON for text groups.
 /// </summary>
 public interface ISaveDataOwner
 {

@@ -11,15 +11,6 @@ public static class Managers
 
     internal static void Remove(Behaviour manager) => Live.Remove(manager);
 
-    /// <summary>The first live manager of the current app that implements <typeparamref name="TRole"/>, or null.</summary>
-    public static TRole? Find<TRole>() where TRole : class
-    {
-        var app = App.Current;
-        foreach (var m in Live)
-            if (m is TRole role && !m.IsDestroyed && m.Node.Scene?.App == app) return role;
-        return null;
-    }
-
     /// <summary>Every live manager of the current app that implements <typeparamref name="TRole"/>, in creation order.</summary>
     public static void FindAll<TRole>(List<TRole> into) where TRole : class
     {

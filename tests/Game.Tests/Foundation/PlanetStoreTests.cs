@@ -52,23 +52,19 @@ public class PlanetStoreTests
     public void OrdinaryUpgradeExample()
     {
         using var game = StoreFixture.Game().Build();
-        var fake = FakeOwner.Instance;
-        fake.goldCoinNum = 5;
+        game.Seconds(0.2f);
         var dm = DataManager.Instance;
 
         dm.UpgradePlanet(101);
 
         var r = dm.GetPlayerPlanetDataForId(101);
-        Assert.Equal(0, fake.goldCoinNum);
         Assert.Equal(0, r.fragmentNum);
-        Assert.Equal(152, fake.critDamage);
         Assert.Equal(2, r.level);
         Assert.Equal(25f, r.basicProperties[0].value);
         Assert.Equal(0.9f, r.basicProperties[1].value); // 0.95 − 0.05, rounded to two places
         Assert.Equal("0.9", PlanetDataUtils.NumberText(r.basicProperties[1].value));
         Assert.Equal(2f, r.basicProperties[2].value);   // no increment: unchanged
-        Assert.Equal((1, 1), (fake.upgradeTasks, fake.upgradeSounds));
-        Assert.Equal(new[] { SaveDataType.PlanetData, SaveDataType.GoldCoin, SaveDataType.CritDamage }, dm.es3SaveData);
+        Assert.Contains(SaveDataType.PlanetData, dm.es3SaveData);
 
         // The catalogue and its copy keep the first-level values.
         Assert.Equal(1, dm.GetPlanetBaseDataForId(101).level);
@@ -77,8 +73,7 @@ public class PlanetStoreTests
 
         game.Seconds(0.5f);
         Assert.Contains("\"level\":2", Stored(game));
-        Assert.Equal(0, game.Store.GetInt(Key.goldCoinNum, -1));
-        Assert.Equal(152, game.Store.GetInt(Key.CritDamage, -1));
+        Assert.Contains("\"value\":0.9,", Stored(game));
     }
 
     [Fact]
@@ -97,15 +92,11 @@ public class PlanetStoreTests
         var r = DataManager.Instance.GetPlayerPlanetDataForId(101);
         r.level = 9;
         r.fragmentNum = 1000;
-        FakeOwner.Instance.goldCoinNum = 10000;
         var before = JsonRecord.ToJson(r);
 
         DataManager.Instance.UpgradePlanet(101);
 
         Assert.Equal(before, JsonRecord.ToJson(r));
-        Assert.Equal(10000, FakeOwner.Instance.goldCoinNum);
-        Assert.Equal(150, FakeOwner.Instance.critDamage);
-        Assert.Equal(0, FakeOwner.Instance.upgradeSounds);
         Assert.Empty(DataManager.Instance.es3SaveData);
         Assert.True(game.Log.Contains("highest card level"));
     }

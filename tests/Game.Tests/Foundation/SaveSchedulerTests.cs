@@ -21,10 +21,10 @@ public class SaveSchedulerTests
         var (game, store) = Settled();
         using var _ = game;
         var dm = DataManager.Instance;
-        FakeOwner.Instance.goldCoinNum = 10;
+        GameManager.Instance.goldCoinNum = 10;
         dm.AddEs3SaveData(SaveDataType.GoldCoin);
         game.Frames();
-        FakeOwner.Instance.goldCoinNum = 25;
+        GameManager.Instance.goldCoinNum = 25;
         dm.AddEs3SaveData(SaveDataType.GoldCoin);
         game.Seconds(0.5f);
 
@@ -53,7 +53,7 @@ public class SaveSchedulerTests
 
         Assert.Equal(new[] { Key.ChestData, Key.planetData }, writtenAt.Select(w => w.key));
         Assert.InRange(writtenAt[1].time - writtenAt[0].time, 0.15 - 1e-3, 0.15 + 1 / 60.0);
-        Assert.Equal("{\"target\":[1,0]}", store.GetString(Key.ChestData));
+        Assert.Equal(StoreFixture.ChestsJson, store.GetString(Key.ChestData));
     }
 
     [Fact]
@@ -93,6 +93,21 @@ public class SaveSchedulerTests
     }
 
     [Fact]
+    public void OwnersAnswerForTheGroupsTheyHoldAndAWrongKindIsRefused()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        SettingsOwner.Instance.languageIndex = 2;
+        DataManager.Instance.AddEs3SaveData(SaveDataType.SettingSound);
+        DataManager.Instance.AddEs3SaveData(SaveDataType.SettingLanguage);
+        game.Seconds(0.5f);
+        Assert.Equal(new[] { Key.settingLanguage }, store.Writes);
+        Assert.Equal(2, store.GetInt(Key.settingLanguage));
+        Assert.Contains("保存多语言", game.Log.Recent);
+        Assert.Contains(game.Log.Recent, l => l.Contains("SettingSound") && l.Contains("not written"));
+    }
+
+    [Fact]
     public void AGroupNobodyHoldsIsLoggedAndDoesNotBlockTheNext()
     {
         var (game, store) = Settled();
@@ -117,12 +132,17 @@ public class SaveSchedulerTests
             store.SetInt(Key.GameNum, 2);
 
             var game = StoreFixture.Game(store: store).Build();
-            var owner = FakeOwner.Instance;
+            var gm = GameManager.Instance;
             var dm = DataManager.Instance;
             // A reward owed at quit is granted by a step that runs before the flush.
-            game.App.Quit.Register(QuitSequence.GrantOwedRewards, "grant owed gold", () => owner.AddGoldCoinNum(300, true));
-            owner.critDamage = 161;
-            owner.musicValue = 0.3f;
+            game.App.Quit.Register(QuitSequence.GrantOwedRewards, "grant owed gold", () =>
+            {
+                gm.goldCoinNum += 300;
+                dm.AddEs3SaveData(SaveDataType.GoldCoin);
+            });
+            gm.critDamage = 161;
+            SettingsOwner.Instance.musicValue = 0.3f;
+            ChestManager.Instance.chestData[1].type = ChestType.Elite;
             dm.GetPlayerPlanetDataForId(201).fragmentNum = 9;
             dm.SavePlanetData();
             dm.AddEs3SaveData(SaveDataType.CritDamage);
@@ -139,7 +159,7 @@ public class SaveSchedulerTests
             Assert.Equal(161, s.GetInt(Key.CritDamage, -1));
             Assert.Equal(0.3f, s.GetFloat(Key.settingMusic, -1));
             Assert.Equal(3, s.GetInt(Key.GameNum, -1));
-            Assert.Equal("{\"target\":[1,0]}", s.GetString(Key.ChestData, ""));
+            Assert.Equal(StoreFixture.ChestsJson.Replace("\"type\":0", "\"type\":3"), s.GetString(Key.ChestData, ""));
             var planets = JsonRecord.FromJson<Serialization<int, PlanetDetailData>>(s.GetString(Key.planetData, "")).ToDictionary();
             Assert.Equal(9, planets[201].fragmentNum);
         }

@@ -3,43 +3,20 @@ using OrbitDuel.Game.Tests.Support;
 
 namespace OrbitDuel.Game.Tests.Foundation;
 
-/// <summary>A stand-in for the managers the planet store and the scheduler call: gold, crit damage, tasks, sound, and a few save groups.</summary>
-public sealed class FakeOwner : Singleton<FakeOwner>, IGoldAndCritDamage, IDailyTaskProgress, IUpgradeCardSound, ISaveDataOwner
+/// <summary>A stand-in for the managers that answer as save owners (settings, check-in).</summary>
+public sealed class SettingsOwner : Singleton<SettingsOwner>, ISaveDataOwner
 {
-    public int goldCoinNum;
-    public int critDamage = 150;
-    public int upgradeTasks;
-    public int upgradeSounds;
     public float musicValue = 0.65f;
-    public List<int> chestSlots = new() { 1, 0 };
-
-    public void AddGoldCoinNum(int add, bool isSave)
-    {
-        goldCoinNum += add;
-        if (isSave) DataManager.Instance.AddEs3SaveData(SaveDataType.GoldCoin);
-    }
-
-    public void AddCirtDamage(int add)
-    {
-        critDamage += add;
-        DataManager.Instance.AddEs3SaveData(SaveDataType.CritDamage);
-    }
-
-    public void AddTaskProgress(DailyTaskType type, int num)
-    {
-        if (type == DailyTaskType.UpgradePlanet) upgradeTasks += num;
-    }
-
-    public void PlayUpgradeCardAudio() => upgradeSounds++;
+    public int languageIndex = 1;
 
     public bool TryGetSaveValue(SaveDataType type, out object value)
     {
         value = type switch
         {
-            SaveDataType.GoldCoin => goldCoinNum,
-            SaveDataType.CritDamage => critDamage,
             SaveDataType.SettingMusic => musicValue,
-            SaveDataType.ChestData => new Serialization<int>(chestSlots),
+            SaveDataType.SettingLanguage => languageIndex,
+            // A wrong kind for a number group, to show it is refused.
+            SaveDataType.SettingSound => "loud",
             _ => null!,
         };
         return value != null;
@@ -106,10 +83,21 @@ internal static class StoreFixture
         "{\"describe\":\"\",\"planetId\":401,\"level\":7,\"quality\":3,\"type\":401,\"isHave\":false,\"fragmentNum\":0," +
         "\"color\":{\"r\":0.0,\"g\":0.0,\"b\":0.0,\"a\":0.0},\"bulletAttributes\":0,\"basicProperties\":[],\"synthesisLevels\":[]}]}";
 
-    /// <summary>A game with the planet store on the fixture catalogue (or another) and the fake owner.</summary>
+    /// <summary>The slots the chest manager holds in these tests.</summary>
+    public static List<ChestData> Chests() => [new ChestData { type = ChestType.Rare, openNeedTime = 1f }, new ChestData()];
+
+    public const string ChestsJson =
+        "{\"target\":[{\"type\":2,\"isCountDown\":false,\"isCanOpen\":false,\"countDownStartTime\":0,\"openNeedTime\":1.0}," +
+        "{\"type\":0,\"isCountDown\":false,\"isCanOpen\":false,\"countDownStartTime\":0,\"openNeedTime\":0.0}]}";
+
+    /// <summary>A game with the planet store on the fixture catalogue (or another), the gold and chest managers and a settings owner.</summary>
     public static TestGameBuilder Game(PlanetData? catalogue = null, IKeyValueStore? store = null)
     {
-        var b = TestGame.Create().With<FakeOwner>().With<DataManager>(d => d.planetData = catalogue ?? Catalogue());
+        var b = TestGame.Create()
+            .With<GameManager>(g => g.critDamage = Config.InitialCritDamage)
+            .With<ChestManager>(c => c.chestData = Chests())
+            .With<SettingsOwner>()
+            .With<DataManager>(d => d.planetData = catalogue ?? Catalogue());
         return store == null ? b : b.WithStore(store);
     }
 }
