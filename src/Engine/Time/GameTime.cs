@@ -29,11 +29,15 @@ public sealed class GameTime
     /// <summary>Longest frame the clocks accept, in real seconds.</summary>
     public float MaxDeltaTime { get; set; } = 0.1f;
 
-    /// <summary>Multiplier from real to game time; 0 freezes the game.</summary>
+    /// <summary>Largest accepted time scale; more would only feed the fixed-step cap.</summary>
+    public const float MaxTimeScale = 100f;
+
+    /// <summary>Multiplier from real to game time; 0 freezes the game. Negative or NaN reads as 0, more than <see cref="MaxTimeScale"/> as that.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f ? 0f : value;
+        // A NaN or infinite scale would poison every clock and the step accumulator for good.
+        set => timeScale = float.IsNaN(value) || value < 0f ? 0f : MathF.Min(value, MaxTimeScale);
     }
 
     /// <summary>Game seconds since the app started.</summary>

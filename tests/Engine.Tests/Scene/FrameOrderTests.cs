@@ -95,5 +95,10 @@ public class FrameOrderTests
         Assert.Equal(1f / 120f, t.FrameDelta, 6);
         t.TimeScale = -3f;
         Assert.Equal(0f, t.TimeScale);
+        t.TimeScale = float.NaN;
+        Assert.Equal(0f, t.TimeScale);
+        t.TimeScale = float.PositiveInfinity;
+        h.StepFrames(2);
+        Assert.True(double.IsFinite(t.Time) && float.IsFinite(t.FixedAccumulator));
     }
 }
