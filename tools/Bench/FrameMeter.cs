@@ -24,9 +24,15 @@ public readonly record struct FrameFigures(int Frames, long AllocatedBytes, doub
 /// <summary>Runs a frame action through a warm-up and then a measured stretch.</summary>
 public static class FrameMeter
 {
-    public static FrameFigures Measure(Action frame, int warmupFrames, int frames)
+    /// <summary>
+    /// Warms up for <paramref name="warmupFrames"/> frames and at least <paramref name="warmupSeconds"/> of
+    /// wall time (the JIT promotes hot code only after a quiet spell, so a fast frame needs many of them),
+    /// then measures <paramref name="frames"/> frames.
+    /// </summary>
+    public static FrameFigures Measure(Action frame, int warmupFrames, int frames, double warmupSeconds = 2.0)
     {
-        for (var i = 0; i < warmupFrames; i++) frame();
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < warmupFrames || warm.Elapsed.TotalSeconds < warmupSeconds; i++) frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

@@ -20,6 +20,8 @@ public sealed class TriggerWorld
     private WorldShape[] shapes = new WorldShape[64];
     private int[] listeners = new int[64];
     private bool[] listens = new bool[64];
+    private const int MaxReservedPairs = 4096;
+    private int reserved;
     private int liveCount;
     private int listenerCount;
 
@@ -90,6 +92,16 @@ public sealed class TriggerWorld
         current.Clear();
         began.Clear();
         if (listenerCount == 0) return;
+        // Room for every pair that could touch, so that a new peak of contacts in a busy step does not
+        // grow the sets mid-battle; this only grows when areas or listeners are added.
+        var most = Math.Min(liveCount * listenerCount, MaxReservedPairs);
+        if (most > reserved)
+        {
+            reserved = most;
+            current.EnsureCapacity(most);
+            previous.EnsureCapacity(most);
+            began.Capacity = Math.Max(began.Capacity, most);
+        }
         var next = 0; // first listener after i
         for (var i = 0; i < liveCount; i++)
         {
