@@ -32,6 +32,9 @@ public static partial class PlanetDataUtils
         [PlanetType.Balrog] = (0, 0),
     };
 
+    /// <summary>The positions of a planet type's icon and projectile in their sprite lists.</summary>
+    internal static (int icon, int bullet) SpriteIndicesOf(PlanetType type) => SpriteIndices[type];
+
     private static Dictionary<T, string> TermsFor<T>(string prefix) where T : struct, Enum
     {
         var terms = new Dictionary<T, string>();
