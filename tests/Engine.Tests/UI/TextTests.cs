@@ -65,3 +65,38 @@ public class TextTests
         Assert.True(t.DrawData.Version > v);
     }
 }
+
+public class TextTermTests
+{
+    [Fact]
+    public void ATextBoundToATermFollowsALanguageSwitchByTheNextFrame()
+    {
+        var f = new UiFixture();
+        f.App.Localization.LoadText("Term\tEnglish\tChinese\tChinese (Taiwan)\nLevel\tLevel {0}\t等级 {0}\t等級 {0}\nHello\tHello\t你好\t你好\n", "test");
+        f.App.Localization.SetLanguage(0);
+        var level = UiFixture.Rect("Level", f.Canvas, 200, 50).AddComponent<Text>();
+        level.SetTerm("Level", 7);
+        var hidden = UiFixture.Rect("Hello", f.Canvas, 200, 50).AddComponent<Text>();
+        hidden.SetTerm("Hello");
+        hidden.Node.SetActive(false);
+        f.Frame();
+        Assert.Equal("Level 7", f.CommandsOf(level.Node)[0].Text!.Plain);
+
+        f.App.Localization.SetLanguage(1);
+        f.Frame();
+        Assert.Equal("等级 7", f.CommandsOf(level.Node)[0].Text!.Plain);
+
+        // A text hidden during the switch catches up when shown.
+        hidden.Node.SetActive(true);
+        f.Frame();
+        Assert.Equal("你好", f.CommandsOf(hidden.Node)[0].Text!.Plain);
+
+        // Setting plain text drops the binding.
+        level.Value = "Max";
+        f.App.Localization.SetLanguage(2);
+        f.Frame();
+        Assert.Equal("Max", level.Plain);
+        Assert.Null(level.Term);
+        Assert.Equal("你好", hidden.Plain);
+    }
+}
