@@ -1,0 +1,87 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+using OrbitDuel.Engine;
+using OrbitDuel.Game;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>Puts the pieces together: log, store, sound, the app, the game, the window, and one quit sequence however the process ends.</summary>
+public static partial class DesktopHost
+{
+    /// <summary>How long a signalled quit waits for the window to close before running the quit sequence itself.</summary>
+    private static readonly TimeSpan SignalGrace = TimeSpan.FromSeconds(5);
+
+    public static int Run(HostOptions options)
+    {
+        var log = new GameLog();
+        var dataDir = ResolveDataDir(options.DataDir);
+        var sinks = AttachLogSinks(log, dataDir, options.Verbose);
+        var assetsDir = AssetsLocator.Find(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(AssetsLocator.EnvironmentVariable));
+        if (assetsDir == null) log.Warning($"No assets folder found above {AppContext.BaseDirectory} (set {AssetsLocator.EnvironmentVariable}); pictures, fonts and sounds are missing.");
+        else log.Info($"Assets: {assetsDir}");
+
+        var audio = MonoGameAudioBackend.TryCreate(assetsDir, log);
+        var app = new App(new AppOptions
+        {
+            Seed = options.Seed,
+            Store = OpenStore(dataDir, log),
+            AudioBackend = audio,
+            Log = log,
+            DataDir = dataDir,
+            AssetsDir = assetsDir,
+            Dev = options.Dev,
+        });
+        var guard = new ShutdownGuard(app);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => guard.Run("process exit");
+
+        var code = 0;
+        OrbitWindow? window = null;
+        var signals = new List<PosixSignalRegistration>();
+        try
+        {
+            window = new OrbitWindow(app, options);
+            foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+                signals.Add(PosixSignalRegistration.Create(signal, ctx => OnSignal(ctx, window, guard)));
+            GameEntry.Start(app, new GameStartOptions { Demo = options.Demo });
+            window.Run();
+            code = window.ExitCode;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The host stopped on an error: {e}");
+            Console.Error.WriteLine($"OrbitDuel.Desktop: {e.GetType().Name}: {e.Message}");
+            if (e is NoSuitableGraphicsDeviceException || e.Message.Contains("SDL", StringComparison.Ordinal))
+                Console.Error.WriteLine("No usable display: run under a desktop session or Xvfb (DISPLAY must be set).");
+            code = 1;
+        }
+        finally
+        {
+            guard.Run("window closed");
+            foreach (var s in signals) s.Dispose();
+            window?.Dispose();
+            audio?.Dispose();
+            foreach (var sink in sinks)
+            {
+                log.RemoveSink(sink);
+                (sink as IDisposable)?.Dispose();
+            }
+        }
+        if (app.Exceptions.Count > 0) Console.Error.WriteLine($"{app.Exceptions.Count} exception(s) were logged during the run; see the log.");
+        return code;
+    }
+
+    private static void OnSignal(PosixSignalContext context, OrbitWindow window, ShutdownGuard guard)
+    {
+        // Let the window close on its own thread so the quit sequence runs between frames, not inside one.
+        context.Cancel = true;
+        window.RequestExit();
+        var signal = context.Signal;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            Thread.Sleep(SignalGrace);
+            if (guard.HasRun) return;
+            guard.Run($"{signal}, window not responding");
+            Environment.Exit(1);
+        });
+    }
+}

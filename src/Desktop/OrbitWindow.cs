@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using OrbitDuel.Engine;
+using OrbitDuel.Game;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>
+/// The MonoGame window: steps the app once a frame with the real frame time, feeds it input, draws its draw list
+/// letterboxed, saves a screenshot when asked, and holds the game still while minimised.
+/// </summary>
+public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
+{
+    private readonly GraphicsDeviceManager graphics;
+    private readonly App app;
+    private readonly HostOptions options;
+    private readonly InputPump input = new();
+    private readonly WindowState windowState = new();
+    private readonly Stopwatch frameClock = new();
+    private TextureCache? textures;
+    private FontLibrary? fonts;
+    private DrawListRenderer? renderer;
+    private Letterbox letterbox;
+    private volatile bool exitRequested;
+    private bool resizing;
+
+    public OrbitWindow(App app, HostOptions options)
+    {
+        this.app = app;
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = GameInfo.Title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>The process's exit code once the window has closed: 0, or 1 when a screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Asks the window to close at its next frame; safe from any thread.</summary>
+    public void RequestExit() => exitRequested = true;
+
+    protected override void LoadContent()
+    {
+        textures = new TextureCache(GraphicsDevice, app.Options.AssetsDir, app.Log);
+        fonts = new FontLibrary(app.Options.AssetsDir, app.Log);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        letterbox = Letterbox.Fit(BackBufferWidth, BackBufferHeight);
+        app.Log.Info($"Window {BackBufferWidth}x{BackBufferHeight}, {GraphicsDevice.Adapter.Description}; fonts: {(fonts.HasFonts ? fonts.Faces : "none")}.");
+        if (!windowState.Available) app.Log.Info("SDL window flags unavailable: minimising does not pause the game.");
+    }
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        frameClock.Restart();
+        if (exitRequested)
+        {
+            Exit();
+            return;
+        }
+
+        if (windowState.IsMinimized(Window.Handle))
+        {
+            // The game holds still while minimised: no frame is stepped, so no game time passes.
+            SuppressDraw();
+            Thread.Sleep(50);
+            return;
+        }
+
+        var rate = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+        letterbox = Letterbox.Fit(BackBufferWidth, BackBufferHeight);
+        var view = letterbox.ViewSize;
+        app.Screen.Width = Math.Max(1, (int)MathF.Round(view.X));
+        app.Screen.Height = Math.Max(1, (int)MathF.Round(view.Y));
+        input.Pump(app.Input, letterbox, IsActive);
+        app.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        var frame = app.Time.FrameCount;
+        var language = app.Localization.Language;
+        var shotDue = options.Frames is { } last && frame >= last;
+        if (shotDue && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath, language);
+
+        renderer!.Render(app.Draw.Commands, letterbox, BackBufferWidth, BackBufferHeight, language);
+        base.Draw(gameTime);
+        if (shotDue) exitRequested = true;
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // Without a working vertical sync (a virtual display) the loop would spin; hold it to the target rate.
+        var target = TargetElapsedTime.TotalMilliseconds;
+        var spent = frameClock.Elapsed.TotalMilliseconds;
+        if (target - spent > 2.0) Thread.Sleep(TimeSpan.FromMilliseconds(target - spent - 1.0));
+    }
+
+    private void SaveScreenshot(string path, int language)
+    {
+        int w = BackBufferWidth, h = BackBufferHeight;
+        try
+        {
+            using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+            GraphicsDevice.SetRenderTarget(target);
+            renderer!.Render(app.Draw.Commands, letterbox, w, h, language);
+            GraphicsDevice.SetRenderTarget(null);
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var file = File.Create(full)) target.SaveAsPng(file, w, h);
+            app.Log.Info($"Screenshot of frame {app.Time.FrameCount} ({w}x{h}) saved to {full}.");
+            Console.WriteLine($"Saved frame {app.Time.FrameCount} ({w}x{h}) to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            app.Log.Error($"Screenshot could not be saved to {path}: {e.Message}");
+            Console.Error.WriteLine($"Screenshot could not be saved to {path}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
+    private int BackBufferHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        fonts?.Dispose();
+        textures?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>The host's command-line flags.</summary>
+public sealed class HostOptions
+{
+    public const string Usage =
+        """
+        Usage: OrbitDuel.Desktop [options]
+          --data-dir DIR      folder of the save and the log (default $XDG_DATA_HOME/orbit-duel)
+          --dev               development keys on
+          --verbose           log to the console too
+          --seed N            seed of the shared random generator
+          --size WxH          initial window size in pixels (default 540x960)
+          --demo              show the widget demo scene
+          --screenshot FILE   save frame N (see --frames, default 60) as PNG, then quit
+          --frames N          with --screenshot: the frame to save; alone: quit after frame N
+          --check-png FILE    check that a saved frame is not blank, then exit (0 good, 1 blank or unreadable)
+          --help              this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public bool Dev { get; private set; }
+    public bool Verbose { get; private set; }
+    public int? Seed { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public bool Demo { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The frame after which the host quits (saving it first with --screenshot); null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    public string? CheckPngPath { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the flags; false with a reason on an unknown flag, a missing value or a value out of range.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+
+            switch (flag)
+            {
+                case "--dev": options.Dev = true; break;
+                case "--verbose": options.Verbose = true; break;
+                case "--demo": options.Demo = true; break;
+                case "--help" or "-h": options.Help = true; break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    options.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot)) return Fail(out error, "--screenshot needs a file name");
+                    options.ScreenshotPath = shot;
+                    break;
+                case "--check-png":
+                    var png = Value();
+                    if (string.IsNullOrWhiteSpace(png)) return Fail(out error, "--check-png needs a file name");
+                    options.CheckPngPath = png;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return Fail(out error, "--seed needs a whole number");
+                    options.Seed = seed;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return Fail(out error, "--frames needs a whole number of at least 1");
+                    options.Frames = frames;
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out var w, out var h))
+                        return Fail(out error, "--size needs WIDTHxHEIGHT, each 64 to 16384 pixels");
+                    (options.Width, options.Height) = (w, h);
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{flag}'");
+            }
+        }
+        if (options.ScreenshotPath != null && options.Frames == null) options.Frames = 60;
+        return true;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text == null) return false;
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+
+    private static bool Fail(out string error, string message)
+    {
+        error = message;
+        return false;
+    }
+}

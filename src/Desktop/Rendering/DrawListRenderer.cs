@@ -1,0 +1,127 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using OrbitDuel.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>
+/// Turns the engine's draw list into quads: plain, nine-sliced and filled sprites, text, nested clip rectangles
+/// as scissors. Geometry stays in canvas pixels; the batch maps it into the letterboxed window.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    /// <summary>The bars around the canvas: a very dark navy.</summary>
+    public static readonly XnaColor BarColour = new(10, 12, 28);
+
+    /// <summary>The canvas where the scene draws nothing.</summary>
+    public static readonly XnaColor CanvasColour = new(0, 0, 0);
+
+    private readonly QuadBatch batch;
+    private readonly TextureCache textures;
+    private readonly TextRenderer text;
+    private readonly ClipStack clips = new();
+    private readonly GeometryQuad[] cells = new GeometryQuad[9];
+    private readonly Vector2[] fan = new Vector2[8];
+
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    {
+        batch = new QuadBatch(device);
+        this.textures = textures;
+        text = new TextRenderer(fonts);
+    }
+
+    public int DrawCalls => batch.DrawCalls;
+    public int LayoutsBuilt => text.LayoutsBuilt;
+
+    /// <summary>Draws one frame's commands onto the current target of <paramref name="targetWidth"/> × <paramref name="targetHeight"/> pixels.</summary>
+    public void Render(ReadOnlySpan<DrawCommand> commands, Letterbox letterbox, int targetWidth, int targetHeight, int language)
+    {
+        var device = batch.GraphicsDevice;
+        device.Clear(BarColour);
+        batch.Begin(letterbox, targetWidth, targetHeight);
+        var canvas = letterbox.ToWindowRect(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        clips.Reset(ClipStack.Intersect(canvas, (0, 0, targetWidth, targetHeight)));
+        batch.SetScissor(clips.Current);
+        batch.Add(batch.White, Vector2.Zero, new Vector2(Letterbox.CanvasWidth, 0f), new Vector2(0f, Letterbox.CanvasHeight),
+            new Vector2(Letterbox.CanvasWidth, Letterbox.CanvasHeight), Vector2.Zero, Vector2.One, CanvasColour);
+
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var cmd = ref commands[i];
+            switch (cmd.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(in cmd);
+                    break;
+                case DrawKind.Text:
+                    text.Draw(batch, in cmd, letterbox.Scale, language);
+                    break;
+                case DrawKind.PushClip:
+                    clips.Push(letterbox.ToWindowRect(cmd.Clip.X, cmd.Clip.Y, cmd.Clip.Z, cmd.Clip.W));
+                    batch.SetScissor(clips.Current);
+                    break;
+                case DrawKind.PopClip:
+                    if (clips.Pop()) batch.SetScissor(clips.Current);
+                    break;
+            }
+        }
+        batch.Flush();
+    }
+
+    private void DrawSprite(in DrawCommand cmd)
+    {
+        // A broken tween can hand over NaN; such a quad is skipped rather than poisoning the batch.
+        if (cmd.Color.a <= 0f || cmd.Size.X == 0f || cmd.Size.Y == 0f || !float.IsFinite(cmd.Size.X + cmd.Size.Y + cmd.Position.X + cmd.Position.Y + cmd.Rotation)) return;
+        var texture = cmd.Sprite != null ? textures.Get(cmd.Sprite) : null;
+        var tex = texture ?? batch.White;
+        var colour = TextRenderer.Premultiplied(cmd.Color, 1f);
+        var size = new Vector2(MathF.Abs(cmd.Size.X), MathF.Abs(cmd.Size.Y));
+        var place = new QuadPlacement(cmd.Position, cmd.Rotation, cmd.Size.X, cmd.Size.Y);
+
+        switch (cmd.ImageType)
+        {
+            case ImageType.Sliced when texture != null && cmd.Sprite!.Border != Vector4.Zero:
+                var n = SpriteGeometry.NineSlice(size, new Vector2(texture.Width, texture.Height), cmd.Sprite.Border, cmd.BorderScale, cells);
+                for (var i = 0; i < n; i++) Emit(tex, in cells[i], in place, colour);
+                break;
+            case ImageType.Filled when cmd.FillMethod == FillMethod.Radial360:
+                DrawRadial(tex, size, in cmd, in place, colour);
+                break;
+            case ImageType.Filled:
+                if (SpriteGeometry.LinearFill(size, cmd.FillMethod == FillMethod.Vertical, cmd.FillOrigin, cmd.FillAmount, out var crop))
+                    Emit(tex, in crop, in place, colour);
+                break;
+            default:
+                var whole = new GeometryQuad(Vector2.Zero, size, Vector2.Zero, Vector2.One);
+                Emit(tex, in whole, in place, colour);
+                break;
+        }
+    }
+
+    private void DrawRadial(Texture2D tex, Vector2 size, in DrawCommand cmd, in QuadPlacement place, XnaColor colour)
+    {
+        if (cmd.FillAmount >= 1f)
+        {
+            var whole = new GeometryQuad(Vector2.Zero, size, Vector2.Zero, Vector2.One);
+            Emit(tex, in whole, in place, colour);
+            return;
+        }
+        var n = SpriteGeometry.RadialFill(size, cmd.FillOrigin, cmd.FillClockwise, cmd.FillAmount, fan);
+        for (var i = 1; i + 1 < n; i++)
+        {
+            batch.AddTriangle(tex, place.ToCanvas(fan[0]), place.ToCanvas(fan[i]), place.ToCanvas(fan[i + 1]),
+                fan[0] / size, fan[i] / size, fan[i + 1] / size, colour);
+        }
+    }
+
+    private void Emit(Texture2D tex, in GeometryQuad q, in QuadPlacement place, XnaColor colour)
+    {
+        batch.Add(tex,
+            place.ToCanvas(q.Min), place.ToCanvas(new Vector2(q.Max.X, q.Min.Y)),
+            place.ToCanvas(new Vector2(q.Min.X, q.Max.Y)), place.ToCanvas(q.Max),
+            q.UvMin, q.UvMax, colour);
+    }
+
+    public void Dispose() => batch.Dispose();
+}

@@ -1,0 +1,95 @@
+using FontStashSharp;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>
+/// The TTF faces in assets/fonts and the four font systems built from them: display or body face, each with
+/// Simplified or Traditional Chinese glyphs first. A font system falls back per glyph through its faces.
+/// Missing faces are logged once; with none at all text is not drawn.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private readonly FontSystem?[] systems = new FontSystem?[4];
+
+    public FontLibrary(string? assetsDir, GameLog log)
+    {
+        var dir = assetsDir == null ? null : Path.Combine(assetsDir, "fonts");
+        var files = dir != null && Directory.Exists(dir)
+            ? Directory.GetFiles(dir, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).ToArray()
+            : Array.Empty<string>();
+
+        string? Pick(params string[] prefixes)
+        {
+            foreach (var p in prefixes)
+                foreach (var f in files)
+                    if (Path.GetFileName(f).StartsWith(p, StringComparison.OrdinalIgnoreCase)) return f;
+            return null;
+        }
+
+        var display = Pick("Fredoka-Bold", "Fredoka");
+        var latinBody = Pick("Fredoka-SemiBold", "Fredoka");
+        var sc = Pick("NotoSansSC", "NotoSans");
+        var tc = Pick("NotoSansTC", "NotoSans");
+        Faces = string.Join(", ", new[] { display, latinBody, sc, tc }.Where(f => f != null).Distinct().Select(Path.GetFileName));
+
+        if (files.Length == 0)
+        {
+            log.Warning($"No fonts found in {dir ?? "(no assets folder)"}: text is not drawn.");
+            return;
+        }
+        if (display == null) log.Warning($"No display face (Fredoka*.ttf) in {dir}: titles use the body face.");
+        if (sc == null || tc == null) log.Warning($"No Noto Sans SC/TC faces in {dir}: Chinese text may show empty boxes.");
+
+        // Faces not named above still serve as last fallbacks.
+        var rest = files.Where(f => f != display && f != latinBody && f != sc && f != tc).ToArray();
+        var bytes = new Dictionary<string, byte[]>();
+        byte[] Bytes(string f) => bytes.TryGetValue(f, out var b) ? b : bytes[f] = File.ReadAllBytes(f);
+
+        for (var i = 0; i < 4; i++)
+        {
+            var isDisplay = (i & 1) != 0;
+            var traditional = (i & 2) != 0;
+            var order = new List<string?>();
+            if (isDisplay) order.Add(display);
+            order.Add(traditional ? tc : sc);
+            order.Add(traditional ? sc : tc);
+            order.Add(latinBody);
+            order.AddRange(rest);
+            var system = new FontSystem(new FontSystemSettings
+            {
+                TextureWidth = 1024,
+                TextureHeight = 1024,
+                PremultiplyAlpha = true,
+                FontResolutionFactor = 1f,
+                KernelWidth = 0,
+                KernelHeight = 0,
+            });
+            foreach (var f in order.Where(f => f != null).Distinct())
+            {
+                try
+                {
+                    system.AddFont(Bytes(f!));
+                }
+                catch (Exception e)
+                {
+                    log.Warning($"Font {Path.GetFileName(f)} could not be read: {e.Message}");
+                }
+            }
+            systems[i] = system;
+        }
+    }
+
+    /// <summary>The face files in use, for the start-up log.</summary>
+    public string Faces { get; }
+
+    public bool HasFonts => systems[0] != null;
+
+    /// <summary>The font system for a text: the display or body face, with Traditional Chinese glyphs first for language 2.</summary>
+    public FontSystem? Get(bool display, int language) => systems[(display ? 1 : 0) | (language == 2 ? 2 : 0)];
+
+    public void Dispose()
+    {
+        foreach (var s in systems) s?.Dispose();
+    }
+}

@@ -1,0 +1,116 @@
+using System.Text;
+using FontStashSharp;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>
+/// One text's lines at a chosen font size, kept until the text, its rectangle, the window scale or the
+/// language changes. Laying out again reuses the line buffer, so a text whose rectangle is tweened does not allocate.
+/// </summary>
+internal sealed class TextLayout
+{
+    private const int MaxPixelSize = 512;
+
+    public int Version = int.MinValue;
+    public float Width, Height, Scale;
+    public FontSystem? System;
+
+    /// <summary>The font rasterised at window pixels; glyphs are drawn scaled by 1 / <see cref="Scale"/> back into canvas pixels.</summary>
+    public DynamicSpriteFont? Font;
+
+    /// <summary>Line height in canvas pixels.</summary>
+    public float LineHeight;
+
+    public int LineCount;
+    public (int start, int length, float width)[] Lines = new (int, int, float)[4];
+
+    /// <summary>Stretches of one colour: the line they sit on, their characters and their offset from the line's start in canvas pixels.</summary>
+    public int RunCount;
+    public (int line, int start, int length, float x)[] Runs = new (int, int, int, float)[4];
+
+    public bool IsCurrent(TextDrawData data, float width, float height, float scale, FontSystem system) =>
+        Version == data.Version && Width == width && Height == height && Scale == scale && ReferenceEquals(System, system);
+
+    /// <summary>Lays <paramref name="data"/> out inside a <paramref name="width"/> × <paramref name="height"/> canvas-pixel rectangle.</summary>
+    public void Build(TextDrawData data, float width, float height, float scale, FontSystem system)
+    {
+        (Version, Width, Height, Scale, System) = (data.Version, width, height, scale, system);
+        var text = data.Plain ?? "";
+        // Glyphs past a few hundred window pixels only fill the atlas; a runaway size must not rasterise a giant face.
+        var largest = Math.Clamp((int)MathF.Round(data.FontSize * scale), 1, MaxPixelSize);
+        if (!data.BestFit)
+        {
+            LayoutAt(text, largest, data.Wrap, width);
+            SplitRuns(data);
+            return;
+        }
+
+        // Largest whole pixel size whose lines fit; whole sizes keep the glyph atlas small.
+        int lo = 1, hi = largest;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            LayoutAt(text, mid, data.Wrap, width);
+            if (Fits(width, height)) lo = mid;
+            else hi = mid - 1;
+        }
+        LayoutAt(text, lo, data.Wrap, width);
+        SplitRuns(data);
+    }
+
+    // Each colour run is drawn on its own, at its measured offset, rather than through FontStashSharp's per-glyph colour
+    // array, whose index skips characters without a visible glyph (spaces) and so shifts the colours.
+    private void SplitRuns(TextDrawData data)
+    {
+        RunCount = 0;
+        var colours = data.CharColors;
+        var perChar = colours.Length >= data.Plain.Length;
+        var measure = new FontMeasure(Font!, Scale);
+        for (var l = 0; l < LineCount; l++)
+        {
+            var (start, length, _) = Lines[l];
+            var runStart = start;
+            for (var i = start + 1; i <= start + length; i++)
+            {
+                if (i < start + length && (!perChar || colours[i] == colours[runStart])) continue;
+                if (RunCount == Runs.Length) Array.Resize(ref Runs, Runs.Length * 2);
+                var x = runStart == start ? 0f : measure.Measure(data.Plain, start, runStart - start);
+                Runs[RunCount++] = (l, runStart, i - runStart, x);
+                runStart = i;
+            }
+        }
+    }
+
+    private bool Fits(float width, float height)
+    {
+        if (LineCount * LineHeight > height + 0.5f) return false;
+        for (var i = 0; i < LineCount; i++)
+            if (Lines[i].width > width + 0.5f) return false;
+        return true;
+    }
+
+    private void LayoutAt(string text, int pixelSize, bool wrap, float maxWidth)
+    {
+        Font = System!.GetFont(pixelSize);
+        LineHeight = Font.LineHeight / Scale;
+        var measure = new FontMeasure(Font, Scale);
+        LineCount = LineBreaker.Break(text, wrap, maxWidth, ref measure, ref Lines);
+    }
+
+    private readonly struct FontMeasure : ITextMeasure
+    {
+        private static readonly StringBuilder Scratch = new(256);
+        private readonly DynamicSpriteFont font;
+        private readonly float scale;
+
+        public FontMeasure(DynamicSpriteFont font, float scale) => (this.font, this.scale) = (font, scale);
+
+        public float Measure(string text, int start, int length)
+        {
+            Scratch.Clear();
+            Scratch.Append(text, start, length);
+            return font.MeasureString(Scratch).X / scale;
+        }
+    }
+}

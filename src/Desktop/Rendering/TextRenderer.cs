@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using FontStashSharp;
+using OrbitDuel.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>
+/// Draws text commands: the face chosen by the text's role and the current language, lines aligned inside the
+/// rectangle, per-character colours, an outline drawn as eight offset copies, layouts cached per text.
+/// </summary>
+public sealed class TextRenderer
+{
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    };
+
+    private readonly FontLibrary fonts;
+    private readonly ConditionalWeakTable<TextDrawData, TextLayout> layouts = new();
+
+    public TextRenderer(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <summary>Layouts built since start, a figure for checking that steady frames do not lay out again.</summary>
+    public int LayoutsBuilt { get; private set; }
+
+    public void Draw(QuadBatch batch, in DrawCommand cmd, float windowScale, int language)
+    {
+        var data = cmd.Text;
+        if (data == null || string.IsNullOrEmpty(data.Plain) || cmd.Color.a <= 0f) return;
+        if (!float.IsFinite(cmd.Size.X + cmd.Size.Y + cmd.Position.X + cmd.Position.Y + cmd.Rotation)) return;
+        var system = fonts.Get(data.Display, language);
+        if (system == null) return;
+
+        var width = MathF.Abs(cmd.Size.X);
+        var height = MathF.Abs(cmd.Size.Y);
+        if (!layouts.TryGetValue(data, out var layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(data, layout);
+        }
+        if (!layout.IsCurrent(data, width, height, windowScale, system))
+        {
+            layout.Build(data, width, height, windowScale, system);
+            LayoutsBuilt++;
+        }
+
+        var font = layout.Font!;
+        var (sin, cos) = MathF.SinCos(cmd.Rotation);
+        // A mirrored rectangle still shows readable text: start from its unmirrored top-left corner.
+        var corner = cmd.Position + Rotate(new Vector2(MathF.Min(0f, cmd.Size.X), MathF.Min(0f, cmd.Size.Y)), sin, cos);
+        var total = layout.LineCount * layout.LineHeight;
+        var top = data.VerticalAlign switch { 0 => 0f, 2 => height - total, _ => (height - total) / 2f };
+        var glyphScale = new XnaVector2(1f / windowScale, 1f / windowScale);
+        var alpha = Math.Clamp(cmd.Color.a, 0f, 1f);
+        var outline = data.OutlineWidth > 0f && data.OutlineColor.a > 0f;
+        var outlineColour = outline ? Premultiplied(data.OutlineColor, alpha) : default;
+        var plainColour = Premultiplied(cmd.Color, 1f);
+        var perChar = data.CharColors.Length >= data.Plain.Length;
+
+        // Outlines first, so no run's outline covers a neighbouring run's letters.
+        for (var pass = outline ? 0 : 1; pass < 2; pass++)
+        {
+            var lineLeft = 0f;
+            var lastLine = -1;
+            for (var r = 0; r < layout.RunCount; r++)
+            {
+                var (line, start, length, x) = layout.Runs[r];
+                if (line != lastLine)
+                {
+                    var lineWidth = layout.Lines[line].width;
+                    lineLeft = data.HorizontalAlign switch { 0 => 0f, 2 => width - lineWidth, _ => (width - lineWidth) / 2f };
+                    lastLine = line;
+                }
+                var at = corner + Rotate(new Vector2(lineLeft + x, top + line * layout.LineHeight), sin, cos);
+                var segment = new StringSegment(data.Plain, start, length);
+                if (pass == 0)
+                {
+                    foreach (var d in OutlineDirections)
+                    {
+                        var p = at + Rotate(d * data.OutlineWidth, sin, cos);
+                        font.DrawText(batch, segment, new XnaVector2(p.X, p.Y), outlineColour, cmd.Rotation, XnaVector2.Zero, glyphScale);
+                    }
+                    continue;
+                }
+                var colour = perChar ? Premultiplied(data.CharColors[start], alpha) : plainColour;
+                font.DrawText(batch, segment, new XnaVector2(at.X, at.Y), colour, cmd.Rotation, XnaVector2.Zero, glyphScale);
+            }
+        }
+    }
+
+    private static Vector2 Rotate(Vector2 v, float sin, float cos) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+
+    /// <summary>An engine colour as a premultiplied MonoGame colour, its alpha multiplied by <paramref name="alpha"/>.</summary>
+    internal static XnaColor Premultiplied(OrbitDuel.Engine.Color c, float alpha)
+    {
+        var a = Math.Clamp(c.a * alpha, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+}

@@ -1,0 +1,20 @@
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>What the host asks of the game at start.</summary>
+public sealed class GameStartOptions
+{
+    /// <summary>Show the widget demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+}
+
+/// <summary>The one call a host makes into the game: load what the game needs and show its first scene.</summary>
+public static class GameEntry
+{
+    public static void Start(App app, GameStartOptions options)
+    {
+        _ = options;
+        app.LoadScene(new Scene("Game"));
+    }
+}
