@@ -4,35 +4,28 @@ namespace OrbitDuel.Desktop;
 
 public static partial class DesktopHost
 {
-    private static string ResolveDataDir(string? flag)
-    {
-        if (!string.IsNullOrWhiteSpace(flag)) return Path.GetFullPath(flag);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "orbit-duel");
-    }
-
+    /// <summary>The log file in the data folder, and the console too with --verbose; returns the sinks to close at exit.</summary>
     private static List<ILogSink> AttachLogSinks(GameLog log, string dataDir, bool verbose)
     {
         var sinks = new List<ILogSink>();
         if (verbose)
         {
-            var console = new StderrSink();
+            var console = new ConsoleLogSink();
             log.AddSink(console);
             sinks.Add(console);
         }
-        _ = dataDir;
+        var file = FileLogSink.TryCreate(DataPaths.LogFile(dataDir), out var error);
+        if (file != null)
+        {
+            log.AddSink(file);
+            sinks.Add(file);
+        }
+        else
+        {
+            // Still worth saying on the console: without the file nothing else records it.
+            log.Warning($"No log file this run: {DataPaths.LogFile(dataDir)} cannot be opened ({error}).");
+            if (!verbose) Console.Error.WriteLine($"OrbitDuel.Desktop: no log file this run ({error}).");
+        }
         return sinks;
-    }
-
-    private static IKeyValueStore OpenStore(string dataDir, GameLog log)
-    {
-        log.Warning($"Saving to {dataDir} is not available yet; this run keeps its data in memory.");
-        return new MemoryStore();
-    }
-
-    private sealed class StderrSink : ILogSink
-    {
-        public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
     }
 }

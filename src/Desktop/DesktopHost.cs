@@ -14,17 +14,18 @@ public static partial class DesktopHost
     public static int Run(HostOptions options)
     {
         var log = new GameLog();
-        var dataDir = ResolveDataDir(options.DataDir);
+        var dataDir = DataPaths.ResolveDataDir(options.DataDir);
         var sinks = AttachLogSinks(log, dataDir, options.Verbose);
         var assetsDir = AssetsLocator.Find(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(AssetsLocator.EnvironmentVariable));
         if (assetsDir == null) log.Warning($"No assets folder found above {AppContext.BaseDirectory} (set {AssetsLocator.EnvironmentVariable}); pictures, fonts and sounds are missing.");
         else log.Info($"Assets: {assetsDir}");
+        log.Info($"Data folder: {dataDir}");
 
         var audio = MonoGameAudioBackend.TryCreate(assetsDir, log);
         var app = new App(new AppOptions
         {
             Seed = options.Seed,
-            Store = OpenStore(dataDir, log),
+            Store = StoreFactory.Open(dataDir, log),
             AudioBackend = audio,
             Log = log,
             DataDir = dataDir,
@@ -35,13 +36,18 @@ public static partial class DesktopHost
         AppDomain.CurrentDomain.ProcessExit += (_, _) => guard.Run("process exit");
 
         var code = 0;
+        var quitReason = "window closed";
         OrbitWindow? window = null;
         var signals = new List<PosixSignalRegistration>();
         try
         {
             window = new OrbitWindow(app, options);
             foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
-                signals.Add(PosixSignalRegistration.Create(signal, ctx => OnSignal(ctx, window, guard)));
+                signals.Add(PosixSignalRegistration.Create(signal, ctx =>
+                {
+                    quitReason = ctx.Signal.ToString();
+                    OnSignal(ctx, window, guard);
+                }));
             GameEntry.Start(app, new GameStartOptions { Demo = options.Demo });
             window.Run();
             code = window.ExitCode;
@@ -56,7 +62,7 @@ public static partial class DesktopHost
         }
         finally
         {
-            guard.Run("window closed");
+            guard.Run(quitReason);
             foreach (var s in signals) s.Dispose();
             window?.Dispose();
             audio?.Dispose();
