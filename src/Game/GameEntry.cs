@@ -14,6 +14,12 @@ public static class GameEntry
 {
     public static void Start(App app, GameStartOptions options)
     {
+        var assets = app.Options.AssetsDir;
+        if (assets != null)
+        {
+            var sprites = app.Sprites.LoadFolder(Path.Combine(assets, "art"), app.Log);
+            app.Log.Info($"Sprites: {sprites} pictures.");
+        }
         _ = options;
         app.LoadScene(new Scene("Game"));
     }

@@ -5,34 +5,36 @@ using OrbitDuel.Engine;
 namespace OrbitDuel.Desktop;
 
 /// <summary>
-/// One text's lines at a chosen font size, kept until the text, its rectangle, the window scale or the
-/// language changes. Laying out again reuses the line buffer, so a text whose rectangle is tweened does not allocate.
+/// One text's lines at a chosen font size, in layout pixels (the text's own reference pixels, before its node's
+/// scale), kept until the text, its box, the raster factor or the face changes. Laying out again reuses the buffers.
 /// </summary>
 internal sealed class TextLayout
 {
     private const int MaxPixelSize = 512;
 
     public int Version = int.MinValue;
-    public float Width, Height, Scale;
-    public FontSystem? System;
+    public float Width, Height;
 
-    /// <summary>The font rasterised at window pixels; glyphs are drawn scaled by 1 / <see cref="Scale"/> back into canvas pixels.</summary>
+    /// <summary>Window pixels per layout pixel: the font is rasterised at its size times this, for crisp glyphs.</summary>
+    public float Scale;
+
+    public FontSystem? System;
     public DynamicSpriteFont? Font;
 
-    /// <summary>Line height in canvas pixels.</summary>
+    /// <summary>Line height in layout pixels.</summary>
     public float LineHeight;
 
     public int LineCount;
     public (int start, int length, float width)[] Lines = new (int, int, float)[4];
 
-    /// <summary>Stretches of one colour: the line they sit on, their characters and their offset from the line's start in canvas pixels.</summary>
+    /// <summary>Stretches of one colour: the line they sit on, their characters and their offset from the line's start in layout pixels.</summary>
     public int RunCount;
     public (int line, int start, int length, float x)[] Runs = new (int, int, int, float)[4];
 
     public bool IsCurrent(TextDrawData data, float width, float height, float scale, FontSystem system) =>
         Version == data.Version && Width == width && Height == height && Scale == scale && ReferenceEquals(System, system);
 
-    /// <summary>Lays <paramref name="data"/> out inside a <paramref name="width"/> × <paramref name="height"/> canvas-pixel rectangle.</summary>
+    /// <summary>Lays <paramref name="data"/> out inside a <paramref name="width"/> × <paramref name="height"/> box of layout pixels.</summary>
     public void Build(TextDrawData data, float width, float height, float scale, FontSystem system)
     {
         (Version, Width, Height, Scale, System) = (data.Version, width, height, scale, system);

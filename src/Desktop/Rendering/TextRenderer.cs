@@ -30,20 +30,26 @@ public sealed class TextRenderer
     {
         var data = cmd.Text;
         if (data == null || string.IsNullOrEmpty(data.Plain) || cmd.Color.a <= 0f) return;
-        if (!float.IsFinite(cmd.Size.X + cmd.Size.Y + cmd.Position.X + cmd.Position.Y + cmd.Rotation)) return;
+        if (!float.IsFinite(cmd.Size.X + cmd.Size.Y + cmd.Position.X + cmd.Position.Y + cmd.Rotation + cmd.Scale.X + cmd.Scale.Y)) return;
         var system = fonts.Get(data.Display, language);
         if (system == null) return;
 
-        var width = MathF.Abs(cmd.Size.X);
-        var height = MathF.Abs(cmd.Size.Y);
+        // The box is laid out in the text's own pixels and drawn scaled by its node's scale, so a tweened
+        // scale moves glyphs without breaking lines again; the raster size follows the scale in coarse steps.
+        float sx = MathF.Abs(cmd.Scale.X), sy = MathF.Abs(cmd.Scale.Y);
+        if (sx < 1e-4f && sy < 1e-4f) sx = sy = 1f; // left unset: unscaled
+        else if (sx < 1e-4f || sy < 1e-4f) return;  // squashed flat: nothing shows
+        var width = MathF.Abs(cmd.Size.X) / sx;
+        var height = MathF.Abs(cmd.Size.Y) / sy;
+        var raster = windowScale * Quantize(MathF.Max(sx, sy));
         if (!layouts.TryGetValue(data, out var layout))
         {
             layout = new TextLayout();
             layouts.Add(data, layout);
         }
-        if (!layout.IsCurrent(data, width, height, windowScale, system))
+        if (!layout.IsCurrent(data, width, height, raster, system))
         {
-            layout.Build(data, width, height, windowScale, system);
+            layout.Build(data, width, height, raster, system);
             LayoutsBuilt++;
         }
 
@@ -53,12 +59,13 @@ public sealed class TextRenderer
         var corner = cmd.Position + Rotate(new Vector2(MathF.Min(0f, cmd.Size.X), MathF.Min(0f, cmd.Size.Y)), sin, cos);
         var total = layout.LineCount * layout.LineHeight;
         var top = data.VerticalAlign switch { 0 => 0f, 2 => height - total, _ => (height - total) / 2f };
-        var glyphScale = new XnaVector2(1f / windowScale, 1f / windowScale);
+        var glyphScale = new XnaVector2(sx / raster, sy / raster);
         var alpha = Math.Clamp(cmd.Color.a, 0f, 1f);
         var outline = data.OutlineWidth > 0f && data.OutlineColor.a > 0f;
         var outlineColour = outline ? Premultiplied(data.OutlineColor, alpha) : default;
         var plainColour = Premultiplied(cmd.Color, 1f);
         var perChar = data.CharColors.Length >= data.Plain.Length;
+        var stretch = new Vector2(sx, sy);
 
         // Outlines first, so no run's outline covers a neighbouring run's letters.
         for (var pass = outline ? 0 : 1; pass < 2; pass++)
@@ -74,13 +81,13 @@ public sealed class TextRenderer
                     lineLeft = data.HorizontalAlign switch { 0 => 0f, 2 => width - lineWidth, _ => (width - lineWidth) / 2f };
                     lastLine = line;
                 }
-                var at = corner + Rotate(new Vector2(lineLeft + x, top + line * layout.LineHeight), sin, cos);
+                var at = corner + Rotate(new Vector2(lineLeft + x, top + line * layout.LineHeight) * stretch, sin, cos);
                 var segment = new StringSegment(data.Plain, start, length);
                 if (pass == 0)
                 {
                     foreach (var d in OutlineDirections)
                     {
-                        var p = at + Rotate(d * data.OutlineWidth, sin, cos);
+                        var p = at + Rotate(d * data.OutlineWidth * stretch, sin, cos);
                         font.DrawText(batch, segment, new XnaVector2(p.X, p.Y), outlineColour, cmd.Rotation, XnaVector2.Zero, glyphScale);
                     }
                     continue;
@@ -90,6 +97,9 @@ public sealed class TextRenderer
             }
         }
     }
+
+    /// <summary>Rounds a scale to quarter steps of its binary logarithm, so a scale tween rasterises a handful of sizes, not one per frame.</summary>
+    private static float Quantize(float scale) => MathF.Pow(2f, MathF.Round(MathF.Log2(scale) * 4f) / 4f);
 
     private static Vector2 Rotate(Vector2 v, float sin, float cos) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
 

@@ -4,7 +4,7 @@ using OrbitDuel.Engine;
 namespace OrbitDuel.Desktop;
 
 /// <summary>
-/// Sprite textures loaded on first use from assets/art/&lt;name&gt;.png, premultiplied for correct blending,
+/// Sprite textures loaded on first use from the sprite's file (else assets/art/&lt;name&gt;.png), premultiplied for correct blending,
 /// found again by the sprite's host handle. A missing or unreadable file is logged once and drawn as plain colour.
 /// </summary>
 public sealed class TextureCache : IDisposable
@@ -34,17 +34,18 @@ public sealed class TextureCache : IDisposable
         if (!handleByName.TryGetValue(sprite.Name, out handle))
         {
             handle = textures.Count;
-            textures.Add(Load(sprite.Name));
+            textures.Add(Load(sprite));
             handleByName[sprite.Name] = handle;
         }
         sprite.HostHandle = handle;
         return textures[handle];
     }
 
-    private Texture2D? Load(string name)
+    private Texture2D? Load(Sprite sprite)
     {
-        if (artDir == null) return null;
-        var path = Path.Combine(artDir, name + ".png");
+        var name = sprite.Name;
+        var path = sprite.FilePath ?? (artDir == null ? null : Path.Combine(artDir, name + ".png"));
+        if (path == null) return null;
         try
         {
             using var stream = File.OpenRead(path);
