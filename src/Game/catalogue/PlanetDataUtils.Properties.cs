@@ -82,11 +82,14 @@ public static partial class PlanetDataUtils
         return attributes.valueType switch
         {
             BasicPropertiesValueType.Integer => Loc.Format(term, NumberText((int)st)),
-            BasicPropertiesValueType.Percentage => Loc.Format(term, NumberText((int)(st * 100f)) + "%"),
+            BasicPropertiesValueType.Percentage => Loc.Format(term, NumberText(WholePercent(st)) + "%"),
             BasicPropertiesValueType.Decimals or BasicPropertiesValueType.Time => Loc.Format(term, NumberText(st)),
             _ => Loc.Get(term),
         };
     }
+
+    // 0.29 × 100 is 28.999998 in floats; truncating that would show 28%.
+    private static int WholePercent(float fraction) => (int)Math.Truncate(Math.Round(fraction * 100.0, 4));
 
     /// <summary>The localised label of a merge-level buff; kinds without their own label read "Synthesis_AttackSpeed".</summary>
     public static string GetSynMessageLanguage(SynthesisLevelType type) => Text(type switch

@@ -96,6 +96,8 @@ public class CatalogueTextTests
     [Theory]
     [InlineData(BasicPropertiesType.AttackPower, BasicPropertiesValueType.Integer, 10.8f, "US_AttackPower", "10")]
     [InlineData(BasicPropertiesType.FreezeEffect, BasicPropertiesValueType.Percentage, 0.05f, "US_FreezeEffect", "5%")]
+    [InlineData(BasicPropertiesType.TeleportProbability, BasicPropertiesValueType.Percentage, 0.29f, "US_TeleportProbability", "29%")] // not 28%
+    [InlineData(BasicPropertiesType.BondageProbability, BasicPropertiesValueType.Percentage, 0.125f, "US_BondageProbability", "12%")]
     [InlineData(BasicPropertiesType.BondageTime, BasicPropertiesValueType.Decimals, 0.25f, "US_BondageTime", "0.25")]
     [InlineData(BasicPropertiesType.BondageTime, BasicPropertiesValueType.Time, 2f, "US_BondageTime", "2")]
     [InlineData(BasicPropertiesType.PoisonDamage, BasicPropertiesValueType.Describe, 5f, "US_PoisonDamage", null)]
