@@ -15,7 +15,9 @@ public static class BaseUtils
     public static long GetTimeStamp(bool bflag)
     {
         var now = App.Current?.Clock.UtcNow ?? DateTime.UtcNow;
-        var ticks = (decimal)(now.ToUniversalTime() - UnixEpoch).Ticks;
+        // A clock reading without a kind is taken as UTC, as the wall clock promises, not as local time.
+        if (now.Kind == DateTimeKind.Local) now = now.ToUniversalTime();
+        var ticks = (decimal)(now.Ticks - UnixEpoch.Ticks);
         var unit = bflag ? TimeSpan.TicksPerSecond : TimeSpan.TicksPerMillisecond;
         return (long)Math.Round(ticks / unit, MidpointRounding.ToEven);
     }
