@@ -1,9 +1,10 @@
+using System.Globalization;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
 /// <summary>The ghost opponent: replays a recorded battle on the upper board and keeps the ghost's lives.</summary>
-public sealed class AiManager : Singleton<AiManager>
+public sealed partial class AiManager : Singleton<AiManager>
 {
     /// <summary>The ghost records.</summary>
     public AiAllData aiAllData = new();
@@ -37,29 +38,88 @@ public sealed class AiManager : Singleton<AiManager>
 
     public int aiHp = 3;
 
+    /// <summary>The record turned out broken; the ghost carries out no further actions this battle.</summary>
+    public bool isStopBehavior;
+
     public AiData RecordData => recordData;
     public Node PlanetPositionContent => planetPositionContent;
     public Dictionary<int, int> PlanetStarsData => planetStarsData;
 
-    public void InitAiPlanetData() { } // filled by bflow
+    private List<LineUpEntryView>? bar;
 
-    public void ReduceAiHp() { } // filled by bflow
+    private List<LineUpEntryView> Bar => bar ??= LineUpEntryView.BindAll(cardContent, withPrice: false);
 
-    public void ClearAiAllPlanet() { } // filled by bflow
+    public void InitAiPlanetData()
+    {
+        behaviorIndex = 0;
+        behaviorTimer = 0f;
+        isStopBehavior = false;
+        // Units of the last battle went back to the pool and may serve the player's board now.
+        aiCard.Clear();
+        recordData = ParseData();
+        InitPlanetStarsData();
+        InitPlanetCardData();
+        aiHp = 3;
+        UiManager.Instance.RefreshAiHp(3, true);
+    }
 
-    public AiData ParseData() => new(); // filled by bflow
+    /// <summary>Records 0 to 5 for a player's first six battles, then a uniformly drawn one.</summary>
+    public AiData ParseData()
+    {
+        var gameNum = App.Store.GetInt(Key.GameNum, 0);
+        var records = aiAllData.data;
+        var index = gameNum >= 0 && gameNum < 6 && gameNum < records.Count ? gameNum : App.Random.Range(0, records.Count);
+        return JsonRecord.FromJson<AiData>(records[index].aiData);
+    }
 
-    public void InitPlanetStarsData() { } // filled by bflow
+    public void InitPlanetStarsData()
+    {
+        planetStarsData.Clear();
+        planetLevelData.Clear();
+        foreach (var card in recordData.cardIds)
+        {
+            planetLevelData[card.planetId] = card.level;
+            planetStarsData[card.planetId] = 0;
+        }
+    }
 
-    public void InitPlanetCardData() { } // filled by bflow
+    public void InitPlanetCardData()
+    {
+        var views = Bar;
+        for (var i = 0; i < views.Count && i < recordData.cardIds.Count; i++)
+        {
+            var id = recordData.cardIds[i].planetId;
+            var catalogue = DataManager.Instance.GetPlanetBaseDataForId(id);
+            views[i].ShowPlanet(catalogue.type, catalogue.quality);
+            var stars = planetStarsData.GetValueOrDefault(id);
+            views[i].level.Node.SetActive(stars > 0);
+            if (stars > 0) views[i].level.Value = "LV." + stars.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
-    public void ImplementationBehavior(RecordData r) { } // filled by bflow
+    protected override void OnFrame()
+    {
+        if (!GameManager.Instance.isGame || isStopBehavior || behaviorIndex >= recordData.recordData.Count) return;
+        behaviorTimer += App.Time.FrameDelta;
+        var action = recordData.recordData[behaviorIndex];
+        if (behaviorTimer < action.time) return;
+        ImplementationBehavior(action);
+        behaviorIndex += 1;
+    }
 
-    public void BuyPlanetBehavior(RecordData r) { } // filled by bflow
+    public void ReduceAiHp()
+    {
+        if (aiHp == 0) return;
+        aiHp -= 1;
+        UiManager.Instance.JitterGameUi();
+        UiManager.Instance.RefreshAiHp(aiHp, false);
+        if (aiHp != 0) return;
+        var time = GameManager.Instance.GameTime;
+        if (GameManager.Instance.TryEndBattle(GameResult.Win, time)) UiManager.Instance.ShowGameResultPanel(GameResult.Win, time);
+    }
 
-    public void SynPlanetBehavior(RecordData r) { } // filled by bflow
-
-    public void UpgradeStarPlanetBehavior(RecordData r) { } // filled by bflow
-
-    public void PlayUpgradeEffectForPlanetId(int planetId) { } // filled by bflow
+    public void ClearAiAllPlanet()
+    {
+        for (var i = planetContent.ChildCount - 1; i >= 0; i--) ObjectPool.Instance.Unspawn(planetContent.GetChild(i));
+    }
 }

@@ -3,7 +3,7 @@ using OrbitDuel.Engine;
 namespace OrbitDuel.Game;
 
 /// <summary>The battle's referee and keeper of the purses: silver, summon price, lives, clock, gold and crit damage.</summary>
-public sealed class GameManager : Singleton<GameManager>
+public sealed partial class GameManager : Singleton<GameManager>
 {
     /// <summary>The battle clock runs; planets and the ghost act only while it is set.</summary>
     public bool isGame;
@@ -34,35 +34,140 @@ public sealed class GameManager : Singleton<GameManager>
     public int CirtDamage => critDamage;
     public bool IsGameOver => isGameOver;
 
-    public void StartGame() { } // filled by bflow
+    private const string StartClockName = "StartGameClock";
 
-    public void AddSilverCoinsNum(int add) { } // filled by bflow
+    // The purses also serve headless tools and store tests that run without the screens.
+    private static UiManager? Ui => UiManager.IsInitialized ? UiManager.Instance : null;
+    private static readonly Action<object?> SurrenderDone = static s => ((GameManager)s!).ShowSurrenderResult();
 
-    public void AddBuyPlanetSilverCoins() { } // filled by bflow
+    protected override void OnManagerCreated() => RegisterOwedRewardsOnQuit();
 
-    public void AddGoldCoinNum(int add, bool isSave) { } // filled by bflow
+    protected override void OnManagerDestroyed() => UnregisterOwedRewardsOnQuit();
 
-    public void InitCirtDamage() { } // filled by bflow
+    protected override void OnStarted()
+    {
+        goldCoinNum = App.Store.GetInt(Key.goldCoinNum, 0);
+        AddGoldCoinNum(0, true);
+        InitCirtDamage();
+    }
 
-    public void AddCirtDamage(int add) { } // filled by bflow
+    protected override void OnFrame()
+    {
+        CheckDevKeys();
+        if (isGame) gameTime += App.Time.FrameDelta;
+    }
 
-    public void ReducePlayerHp() { } // filled by bflow
+    public void StartGame()
+    {
+        PlanetManager.Instance.Init();
+        consumeSilverCoins = Config.InitialConsumptionOfSilverCoins;
+        UiManager.Instance.RefreshBuyPlanetSilverCoinsText(consumeSilverCoins);
+        silverCoinsNum = Config.InitialAmountOfSilverCoins;
+        UiManager.Instance.RefreshSilverCoinsText(silverCoinsNum);
+        UiManager.Instance.RefreshNeedSilverCoinsUi();
+        // A battle that ended during a boss change-over must not leave its flags and tweens to this one.
+        EnemyCreateManager.Instance.ResetForNewBattle();
+        EnemyCreateManager.Instance.Init(1);
+        roundNum = 1;
+        playerHp = 3;
+        UiManager.Instance.RefreshPlayerHp(3, true);
+        gameTime = 0f;
+        isGameOver = false;
+        AiManager.Instance.InitAiPlanetData();
+        HomeManager.Instance.InitGameSkin();
+        DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.BattleMode, 1);
+        DataManager.Instance.AddEs3SaveData(SaveDataType.GameNum);
+        isGame = false;
+        CancelInvoke(StartClockName);
+        Invoke(StartClockName, 1f, StartClock);
+    }
 
-    public void GameWin(float time) { } // filled by bflow
+    private void StartClock() => isGame = true;
 
-    public void GameFail() { } // filled by bflow
+    public void AddSilverCoinsNum(int add)
+    {
+        silverCoinsNum += add;
+        UiManager.Instance.RefreshSilverCoinsText(silverCoinsNum);
+        UiManager.Instance.RefreshNeedSilverCoinsUi();
+    }
 
-    public List<GameReward> RandomGameWinReward(float time) => new(); // filled by bflow
+    public void AddBuyPlanetSilverCoins()
+    {
+        consumeSilverCoins += Config.SilverCoinsIncrease;
+        UiManager.Instance.RefreshBuyPlanetSilverCoinsText(consumeSilverCoins);
+    }
 
-    public void Surrender() { } // filled by bflow
+    public void AddGoldCoinNum(int add, bool isSave)
+    {
+        goldCoinNum += add;
+        if (isSave) DataManager.Instance.AddEs3SaveData(SaveDataType.GoldCoin);
+        Ui?.RefreshGoldCoinNum(goldCoinNum);
+        Ui?.RefreshAllMoneyTextColor();
+    }
 
-    /// <summary>
-    /// The gate every result passes before the result panel opens (lives, surrender): true for the first result of
-    /// a battle, which ends it; false for any later one. A win makes its rewards owed until <see cref="GrantWinRewards"/>
-    /// runs or the app quits.
-    /// </summary>
-    public bool TryEndBattle(GameResult result, float time) => true; // filled by bflow
+    public void InitCirtDamage()
+    {
+        critDamage = App.Store.GetInt(Key.CritDamage, Config.InitialCritDamage);
+        if (critDamage != Config.InitialCritDamage) return;
+        foreach (var planet in DataManager.Instance.planetAllData.Values)
+        {
+            if (!planet.isHave || planet.level <= 0) continue;
+            for (var i = 0; i < planet.level; i++) critDamage += PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, i);
+        }
+        DataManager.Instance.AddEs3SaveData(SaveDataType.CritDamage);
+    }
 
-    /// <summary>Grants a win's rewards in list order (gold, chests) once; the end of the win transition calls it.</summary>
-    public void GrantWinRewards(List<GameReward> rewards) { } // filled by bflow
+    public void AddCirtDamage(int add)
+    {
+        critDamage += add;
+        DataManager.Instance.AddEs3SaveData(SaveDataType.CritDamage);
+        if (LineUpManager.IsInitialized) LineUpManager.Instance.RefreshCirtDamage();
+    }
+
+    public void ReducePlayerHp()
+    {
+        if (playerHp == 0) return;
+        playerHp -= 1;
+        UiManager.Instance.JitterGameUi();
+        UiManager.Instance.ShowWarning();
+        UiManager.Instance.RefreshPlayerHp(playerHp, false);
+        if (playerHp == 0 && TryEndBattle(GameResult.Fail, 0f)) UiManager.Instance.ShowGameResultPanel(GameResult.Fail, 0f);
+    }
+
+    public void GameWin(float time)
+    {
+        App.Log.Info("游戏胜利，显示获得奖励ui");
+        UiManager.Instance.ShowWinRewardPanel(time);
+    }
+
+    public void GameFail()
+    {
+        UiManager.Instance.HideGameResultPanel(TransitionType.GameFail, null);
+        App.Log.Info("游戏失败，返回首页");
+    }
+
+    public List<GameReward> RandomGameWinReward(float time)
+    {
+        var roll = App.Random.Value;
+        var rewards = new List<GameReward>
+        {
+            new() { type = GameRewardType.Chest, num = 1, chestType = (int)(roll < 0.2f ? ChestType.Elite : ChestType.Rare) },
+            new() { type = GameRewardType.Gold, num = (int)time / 2 },
+        };
+        // The panel's draw is the one owed: quitting before the transition grants exactly what was shown.
+        if (isRewardOwed) owedRewards = rewards;
+        return rewards;
+    }
+
+    public void Surrender()
+    {
+        if (isGameOver) return;
+        UiManager.Instance.HideSurrenderDialog();
+        Node.TweenScale(1f, Config.DialogShowTime).OnComplete(SurrenderDone, this);
+    }
+
+    private void ShowSurrenderResult()
+    {
+        if (TryEndBattle(GameResult.Fail, 0f)) UiManager.Instance.ShowGameResultPanel(GameResult.Fail, 0f);
+    }
 }

@@ -1,9 +1,11 @@
+using System.Globalization;
+using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
 /// <summary>One planet unit on a board slot, on either side: attacks, skills, and on the player's side drag-to-merge.</summary>
-public sealed class PlanetController : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>Planet type id (a <see cref="PlanetType"/> value).</summary>
     public int planetId;
@@ -58,36 +60,149 @@ public sealed class PlanetController : Behaviour, IBeginDragHandler, IDragHandle
     public int PlanetId => planetId;
     public int PosPosition => posPosition;
 
-    public void Init(int pp, Node enemyC, int pId, int pcl, int l, PlayerType pt) { } // filled by bflow
+    private Image iconImage = null!;
+    private Group light = null!;
+    private readonly Image[] lights = new Image[3];
 
-    public int Upgrade(int pId) => pId; // filled by bflow
+    private static readonly Action<object?> AppearDone = static s => ((PlanetController)s!).isInit = false;
 
-    public void PlayUpgradeStarsEffect() { } // filled by bflow
+    protected override void OnCreated()
+    {
+        levelText = SceneLookup.Need<Text>(Node, "Text");
+        icon = Node.Child("Icon");
+        iconImage = SceneLookup.Need<Image>(Node, "Icon");
+        light = SceneLookup.Need<Group>(Node, "Light");
+        lights[0] = SceneLookup.Need<Image>(Node, "Light/Big");
+        lights[1] = SceneLookup.Need<Image>(Node, "Light/Small");
+        lights[2] = SceneLookup.Need<Image>(Node, "Light/Light");
+        upgradeEffect = SceneLookup.Need<ParticleEmitter>(Node, "Upgrade");
+        upgradeStarsEffect = SceneLookup.Need<ParticleEmitter>(Node, "UpgradeStars");
+        windEffect = SceneLookup.Need<ParticleEmitter>(Node, "Wind");
+        cv = Node.GetComponent<Group>() ?? Node.AddComponent<Group>();
+        m_rt = Node.EnsureRect();
+        attackTweener = icon.TweenScale(0.8f, 0.1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).SetAutoKill(false).Pause();
+    }
 
-    public void RemoveDebuffToEnemy() { } // filled by bflow
+    public void Init(int pp, Node enemyC, int pId, int pcl, int l, PlayerType pt)
+    {
+        isSpeedAttack = false;
+        speedAttackTime = 0f;
+        attackTimer = 0f;
+        skillTimer = 0f;
+        lethalBulletNum = 0;
+        posPosition = pp;
+        playerType = pt;
+        isInit = true;
+        enemyContent = enemyC;
 
-    public void OnBeginDrag(PointerEvent e) { } // filled by bflow
+        positionData = GetPlanetPositionData();
+        Node.Position = positionData.Position;
 
-    public void OnDrag(PointerEvent e) { } // filled by bflow
+        planetId = pId;
+        planetCardLevel = pcl;
+        planetLevel = l;
+        cv.BlocksPointer = true;
+        planetData = DataManager.Instance.GetPlanetBaseDataForId(pId);
+        InitPlanetUi();
 
-    public void OnEndDrag(PointerEvent e) { } // filled by bflow
+        Node.LocalScale = Vector2.One;
+        light.TweenFade(1f, 0.3f).From(0f).SetEase(Ease.Linear);
+        icon.TweenScale(1f, 0.3f).From(Vector2.Zero).SetEase(Ease.OutBack).OnComplete(AppearDone, this);
+    }
+
+    public Node GetPlanetPositionData()
+    {
+        var markers = playerType == PlayerType.Player ? PlanetManager.Instance.PlayerCardPositionContent : AiManager.Instance.PlanetPositionContent;
+        return markers.GetChild(posPosition);
+    }
+
+    public void InitPlanetUi()
+    {
+        iconImage.Sprite = PlanetDataUtils.GetPlanetIconForType(planetData.type);
+        var color = PlanetDataUtils.GetPlanetQualityColor(planetData.quality);
+        foreach (var l in lights) l.Color = color;
+        levelText.Value = planetLevel.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The stars of this unit's type on its side, read on every use.</summary>
-    public int GetPlanetStars() => 0; // filled by bflow
+    public int GetPlanetStars() => playerType == PlayerType.Player
+        ? PlanetManager.Instance.playerPlanetData.GetValueOrDefault(planetId)
+        : AiManager.Instance.PlanetStarsData.GetValueOrDefault(planetId);
 
-    public Node GetPlanetPositionData() => positionData; // filled by bflow
+    protected override void OnFrame()
+    {
+        if (!GameManager.Instance.isGame || isInit) return;
+        AttackCountDown();
+        SkillCountDown();
+    }
 
-    public void InitPlanetUi() { } // filled by bflow
+    public void AttackCountDown()
+    {
+        if (PropertiesUtils.IsHaveAttackTarget(planetData) || EnemyCreateManager.Instance.IsStopAttack || enemyContent.ChildCount == 0) return;
+        var dt = App.Time.FrameDelta;
+        float interval;
+        if (isSpeedAttack)
+        {
+            speedAttackTime -= dt;
+            if (speedAttackTime <= 0f)
+            {
+                isSpeedAttack = false;
+                StopWind();
+                App.Log.Info("关闭极速攻击");
+            }
+            interval = 0.1f;
+        }
+        else interval = PropertiesUtils.GetPlanetAttackCd(planetData, planetCardLevel, planetLevel, GetPlanetStars());
 
-    public void AttackCountDown() { } // filled by bflow
+        attackTimer += dt;
+        if (attackTimer < interval) return;
+        attackTimer = 0f;
+        Attack();
+    }
 
-    public void SkillCountDown() { } // filled by bflow
+    public void SkillCountDown()
+    {
+        if (PropertiesUtils.IsHavePlanetSkill(planetData) || isSpeedAttack) return;
+        skillTimer += App.Time.FrameDelta;
+        if (skillTimer < PropertiesUtils.GetPlanetSkillTime(planetData, planetCardLevel, GetPlanetStars())) return;
+        skillTimer = 0f;
+        ActivateSkills();
+    }
 
-    public void Attack() { } // filled by bflow
+    public void ActivateSkills()
+    {
+        var stars = GetPlanetStars();
+        switch ((PlanetType)planetId)
+        {
+            case PlanetType.Miner:
+                var coins = PropertiesUtils.GetPlanetProductionEnergyNum(planetData, stars, planetLevel);
+                PlanetBehaviorManager.Instance.CrateMinerGetSilverCoinsText(Node, coins, playerType);
+                break;
+            case PlanetType.WindWarden:
+                isSpeedAttack = true;
+                speedAttackTime = PropertiesUtils.GetPlanetSpeedAttackTime(planetData, planetCardLevel, stars);
+                App.Log.Info("开启极速攻击");
+                windEffect.Node.SetActive(true);
+                windEffect.Play();
+                break;
+            case PlanetType.Snowstorm:
+                EffectManager.Instance.CreateSnowstormEffect(this, enemyContent, planetData, planetLevel, planetCardLevel, stars);
+                break;
+        }
+    }
 
-    public void ActivateSkills() { } // filled by bflow
+    public void PlayUpgradeStarsEffect() => upgradeStarsEffect.Play();
 
-    public void SynthesisSkills() { } // filled by bflow
+    public void RemoveDebuffToEnemy()
+    {
+        if (planetData.bulletAttributes != BulletAttributes.Ice) return;
+        var value = PropertiesUtils.GetPlanetSlowDownValue(planetData, GetPlanetStars(), planetCardLevel);
+        EnemyCreateManager.Instance.RemovePlayerAllEnemySlowDown(this, value);
+    }
 
-    public void ResetPosition() { } // filled by bflow
+    private void StopWind()
+    {
+        windEffect.Stop();
+        windEffect.Node.SetActive(false);
+    }
 }

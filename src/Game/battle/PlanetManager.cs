@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
@@ -45,29 +47,187 @@ public sealed class PlanetManager : Singleton<PlanetManager>
     public Node PlayerCardPositionContent => playerCardPositionContent;
     public Template PlanetPrefab => planetPrefab;
 
-    public void Init() { } // filled by bflow
+    private List<LineUpEntryView>? buttons;
+    private readonly List<int> freeSlots = new();
 
-    public void CreatePlanetCard() { } // filled by bflow
+    private List<LineUpEntryView> Buttons => buttons ??= LineUpEntryView.BindAll(playerHeroesBattleContent, withPrice: true);
 
-    public void UpgradePlanetCardClickListener(Node tf, int planetId, int position) { } // filled by bflow
+    public void Init()
+    {
+        for (var i = 0; i < playerCardPositionContent.ChildCount; i++) playerCard[i] = null;
+        playerPlanetCardIds = LineUpManager.Instance.GetPlanetInBattle();
 
-    public void ClearAllPlanet() { } // filled by bflow
+        var cards = new List<AiCardData>(playerPlanetCardIds.Count);
+        foreach (var id in playerPlanetCardIds)
+            cards.Add(new AiCardData { planetId = id, level = DataManager.Instance.GetPlayerPlanetDataForId(id).level });
+        RecordManager.Instance.AddCardData(cards, GameManager.Instance.critDamage);
 
-    public void RefreshUpgradeStarTextColor() { } // filled by bflow
+        playerPlanetData.Clear();
+        foreach (var id in playerPlanetCardIds) playerPlanetData[id] = 0;
 
-    public void RefreshPlanetUpgradeStarsCanUpgrade() { } // filled by bflow
+        var bar = Buttons;
+        for (var i = 0; i < bar.Count; i++)
+        {
+            var id = playerPlanetCardIds[i];
+            var position = i;
+            var view = bar[i];
+            RefreshPlanetUpgradeStarsItemData(id, position);
+            view.button!.OnClick.RemoveAllListeners();
+            view.button.OnClick.AddListener(() => UpgradePlanetCardClickListener(view.node, id, position));
+        }
+    }
 
-    public void RefreshPlanetUpgradeStarsItemData(int planetId, int position) { } // filled by bflow
+    public void CreatePlanetCard()
+    {
+        PressFeedback(createPlanetBtn);
+        var game = GameManager.Instance;
+        if (game.SilverCoinsNum < game.ConsumeSilverCoins) return;
 
-    public int GetUpgradeStarsConsume(int stars) => 0; // filled by bflow
+        freeSlots.Clear();
+        for (var i = 0; i < playerCardPositionContent.ChildCount; i++)
+            if (playerCard.TryGetValue(i, out var unit) && unit == null) freeSlots.Add(i);
+        if (freeSlots.Count == 0)
+        {
+            App.Log.Info("没有空位置生成卡牌了");
+            return;
+        }
 
-    public bool CheckBattlePlanetHasPlanet(int planetId) => false; // filled by bflow
+        AudioManager.Instance.PlayCreatePlanetAudio();
+        game.AddSilverCoinsNum(-game.ConsumeSilverCoins);
+        var id = playerPlanetCardIds[App.Random.Range(0, playerPlanetCardIds.Count)];
+        var slot = freeSlots[App.Random.Range(0, freeSlots.Count)];
 
-    public void PlayUpgradeEffectForPlanetId(int planetId) { } // filled by bflow
+        var planet = ObjectPool.Instance.Spawn(planetPrefab, planetPrefab.Name, cardContent).GetComponent<PlanetController>()!;
+        playerCard[slot] = planet;
+        var cardLevel = DataManager.Instance.GetPlayerPlanetDataForId(id).level;
+        planet.Init(slot, EnemyCreateManager.Instance.PlayerEnemyContent, id, cardLevel, 1, PlayerType.Player);
+        RecordManager.Instance.AddRecordData(AiBehavior.BuyPlanet, id, slot, null, 0);
+        game.AddBuyPlanetSilverCoins();
+    }
 
-    public void ShowPlanetUpgradeMessage(Node tf, int planetId) { } // filled by bflow
+    public void UpgradePlanetCardClickListener(Node tf, int planetId, int position)
+    {
+        PressFeedback(tf);
+        var stars = playerPlanetData[planetId];
+        if (stars == Config.PlanetMaxStars) return;
+        var price = upgradeStarsConsume[stars];
+        var game = GameManager.Instance;
+        if (game.SilverCoinsNum < price) return;
+        if (!CheckBattlePlanetHasPlanet(planetId))
+        {
+            UiManager.Instance.ShowNoPlanetRemind();
+            return;
+        }
 
-    public void PlayPlanetUpgradeMessageAnimation(Node tf, string message) { } // filled by bflow
+        AudioManager.Instance.PlayUpgradeStarAudio();
+        game.AddSilverCoinsNum(-price);
+        PlayUpgradeEffectForPlanetId(planetId);
+        playerPlanetData[planetId] = stars + 1;
+        RefreshPlanetUpgradeStarsItemData(planetId, position);
+        ShowPlanetUpgradeMessage(tf, planetId);
+        RecordManager.Instance.AddRecordData(AiBehavior.UpgradeStarPlanet, planetId, 0, null, 0);
+    }
 
-    public int GetPlanetNormalLevelForQuality(PlanetQuality quality) => 1; // filled by bflow
+    public void ClearAllPlanet()
+    {
+        for (var i = cardContent.ChildCount - 1; i >= 0; i--) ObjectPool.Instance.Unspawn(cardContent.GetChild(i));
+        // A unit still held by the pointer when the battle ends must not come back to the next board.
+        for (var i = moveCardContent.ChildCount - 1; i >= 0; i--) ObjectPool.Instance.Unspawn(moveCardContent.GetChild(i));
+    }
+
+    public void RefreshUpgradeStarTextColor()
+    {
+        var bar = Buttons;
+        var silver = GameManager.Instance.SilverCoinsNum;
+        for (var i = 0; i < bar.Count && i < playerPlanetCardIds.Count; i++)
+        {
+            if (!playerPlanetData.TryGetValue(playerPlanetCardIds[i], out var stars) || stars >= upgradeStarsConsume.Count) continue;
+            bar[i].costNum!.Color = silver < upgradeStarsConsume[stars] ? ColorManager.Instance.NoMoneyColor : ColorManager.Instance.LegendColor;
+        }
+    }
+
+    // The bar shows no can-upgrade marker: a silver change only recolours the prices (RefreshUpgradeStarTextColor).
+    public void RefreshPlanetUpgradeStarsCanUpgrade() { }
+
+    public void RefreshPlanetUpgradeStarsItemData(int planetId, int position)
+    {
+        var view = Buttons[position];
+        var record = DataManager.Instance.GetPlayerPlanetDataForId(planetId);
+        view.ShowPlanet(record.type, record.quality);
+        var stars = playerPlanetData.GetValueOrDefault(planetId);
+        view.level.Node.SetActive(stars > 0);
+        if (stars >= Config.PlanetMaxStars)
+        {
+            view.level.Value = "MAX";
+            view.level.Color = ColorManager.Instance.NoMoneyColor;
+            view.costBg!.SetActive(false);
+            return;
+        }
+        view.level.Value = "Lv." + stars.ToString(CultureInfo.InvariantCulture);
+        view.level.Color = ColorManager.Instance.LegendColor;
+        view.costBg!.SetActive(true);
+        view.costNum!.Value = upgradeStarsConsume[stars].ToString(CultureInfo.InvariantCulture);
+    }
+
+    public int GetUpgradeStarsConsume(int stars) => upgradeStarsConsume[stars];
+
+    public bool CheckBattlePlanetHasPlanet(int planetId)
+    {
+        for (var i = 0; i < cardContent.ChildCount; i++)
+        {
+            var child = cardContent.GetChild(i);
+            if (child.ActiveSelf && child.GetComponent<PlanetController>() is { } unit && unit.PlanetId == planetId) return true;
+        }
+        return false;
+    }
+
+    public void PlayUpgradeEffectForPlanetId(int planetId)
+    {
+        for (var i = 0; i < cardContent.ChildCount; i++)
+        {
+            var child = cardContent.GetChild(i);
+            if (child.ActiveSelf && child.GetComponent<PlanetController>() is { } unit && unit.PlanetId == planetId) unit.PlayUpgradeStarsEffect();
+        }
+    }
+
+    public void ShowPlanetUpgradeMessage(Node tf, int planetId) => StartRoutine(UpgradeMessages(tf, planetId));
+
+    private IEnumerator<object?> UpgradeMessages(Node tf, int planetId)
+    {
+        foreach (var row in DataManager.Instance.GetPlayerPlanetDataForId(planetId).basicProperties)
+        {
+            if (row.upgradeStarValue == 0f) continue;
+            PlayPlanetUpgradeMessageAnimation(tf, PlanetDataUtils.GetPlanetUpgradeMessageForLanguage(row));
+            yield return Wait.Seconds(0.4f);
+        }
+    }
+
+    public void PlayPlanetUpgradeMessageAnimation(Node tf, string message)
+    {
+        var node = ObjectPool.Instance.Spawn(planetUpgradeMessagePrefab, planetUpgradeMessagePrefab.Name, planetUpgradeMessageContent);
+        var text = node.GetComponent<Text>() ?? node.GetComponentInChildren<Text>()!;
+        text.Value = message;
+        node.Position = tf.Position - new Vector2(0f, 3f);
+        node.LocalScale = Vector2.One;
+        text.Alpha = 1f;
+        text.TweenFade(0f, 1.2f).SetEase(Ease.InCubic);
+        node.TweenMoveY(node.Position.Y + 9f, 1.2f).SetEase(Ease.Linear).OnComplete(UnspawnNode, node);
+    }
+
+    /// <summary>The starting card level of a quality: 1, 3, 5, 7 for Ordinary to Legend; 1 for any other value.</summary>
+    public int GetPlanetNormalLevelForQuality(PlanetQuality quality) => quality switch
+    {
+        PlanetQuality.Rare or PlanetQuality.Elite or PlanetQuality.Legend => 2 * (int)quality + 1,
+        _ => 1,
+    };
+
+    internal static readonly Action<object?> UnspawnNode = static n => ObjectPool.Instance.Unspawn((Node)n!);
+
+    /// <summary>The press of a bar or summon button: down to 0.9 and back in 0.15 s.</summary>
+    internal void PressFeedback(Node button)
+    {
+        App.Tweens.Kill(button);
+        button.LocalScale = Vector2.One;
+        button.TweenScale(0.9f, 0.075f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+    }
 }

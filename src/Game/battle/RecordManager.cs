@@ -1,3 +1,5 @@
+using OrbitDuel.Engine;
+
 namespace OrbitDuel.Game;
 
 /// <summary>The battle recorder: while switched on it collects the player's line-up and actions into a ghost record.</summary>
@@ -9,9 +11,33 @@ public sealed class RecordManager : Singleton<RecordManager>
     /// <summary>The record being built.</summary>
     public AiData aiData = new();
 
-    public void AddCardData(List<AiCardData> ids, int c) { } // filled by bflow
+    /// <summary>Line-up and crit damage at battle start; begins a fresh record, so every battle gets its own.</summary>
+    public void AddCardData(List<AiCardData> ids, int c)
+    {
+        if (!isRecord) return;
+        aiData = new AiData { cardIds = ids, cirtDamage = c };
+        LogRecord();
+    }
 
-    public void AddRecordData(AiBehavior behavior, int planetId, int positionIndex, List<int>? synIndex, int synResultPlanetId) { } // filled by bflow
+    public void AddRecordData(AiBehavior behavior, int planetId, int positionIndex, List<int>? synIndex, int synResultPlanetId)
+    {
+        if (!isRecord) return;
+        aiData.recordData.Add(new RecordData
+        {
+            behavior = behavior,
+            time = GameManager.Instance.GameTime,
+            planetId = planetId,
+            positionIndex = positionIndex,
+            synIndex = synIndex,
+            synResultPlanetId = synResultPlanetId,
+        });
+        LogRecord();
+    }
 
-    public void AddCirtDamage(int c) { } // filled by bflow
+    public void AddCirtDamage(int c)
+    {
+        if (isRecord) aiData.cirtDamage = c;
+    }
+
+    private void LogRecord() => App.Log.Info("json=" + JsonRecord.ToJson(aiData));
 }

@@ -35,12 +35,66 @@ public sealed class HomeManager : Singleton<HomeManager>
 
     public bool IsShowMenu { get => isShowMenu; set => isShowMenu = value; }
 
-    public void HomeTabClickListener(int position) { } // filled by bflow
+    private Image? skinBg;
+    private Image? playerBoard;
+    private Image? aiBoard;
 
-    public void ShowHome() { } // filled by bflow
+    public void HomeTabClickListener(int position)
+    {
+        if (position == 1 && nowTabIndex == 1)
+        {
+            battlePage.SetActive(false);
+            lineupPage.SetActive(false);
+            mallPage.SetActive(false);
+            bottomPage.SetActive(false);
+            topPage.SetActive(false);
+            gamePage.SetActive(true);
+            UiManager.Instance.ShowTransitionsPanel(TransitionType.StartGame, null);
+            AudioManager.Instance.StopHomeBgAudio();
+            return;
+        }
+        ShowPage(position);
+        nowTabIndex = position;
+    }
 
-    public void CheckMenuRemind(bool signI, bool task) { } // filled by bflow
+    private void ShowPage(int position)
+    {
+        if (position == nowTabIndex) return;
+        AudioManager.Instance.PlayClickAudio();
+        var tabs = SpriteManager.Instance.homeTabBg;
+        battleText.SetTerm(position == 1 ? "Home_Start" : "Home_Battle");
+        lineupPage.SetActive(position == 2);
+        battlePage.SetActive(position == 1);
+        mallPage.SetActive(position == 0);
+        mallIv.Sprite = tabs[position == 0 ? 1 : 0];
+        lineupIv.Sprite = tabs[position == 2 ? 3 : 2];
+        if (position == 0) MallManager.Instance.InitMall();
+        LineUpManager.Instance.CancelSwap();
+    }
+
+    public void ShowHome()
+    {
+        battlePage.SetActive(true);
+        bottomPage.SetActive(true);
+        topPage.SetActive(true);
+        lineupPage.SetActive(false);
+        mallPage.SetActive(false);
+        gamePage.SetActive(false);
+    }
+
+    public void CheckMenuRemind(bool signI, bool task) => menuRemind.SetActive(signI || task);
 
     /// <summary>Dresses the battle page in the selected board skin.</summary>
-    public void InitGameSkin() { } // filled by bflow
+    public void InitGameSkin()
+    {
+        var skins = MallManager.Instance.SkinData;
+        var skinId = skins.data[skins.nowSkinIndex].skinId;
+        skinBg ??= SceneLookup.Need<Image>(gamePage, "Content/Bg");
+        playerBoard ??= SceneLookup.Need<Image>(gamePage, "Content/PlayerArea/PlayerPositionContent");
+        aiBoard ??= SceneLookup.Need<Image>(gamePage, "Content/AiArea/AiPositionContent");
+        skinBg.Sprite = PlanetDataUtils.GetSkinBgBigSprite(skinId);
+        var board = PlanetDataUtils.GetSkinBaseSprite(skinId);
+        playerBoard.Sprite = board;
+        aiBoard.Sprite = board;
+    }
 }

@@ -1,9 +1,10 @@
+using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
 /// <summary>The row of chest slots on the home screen and everything that happens to a chest.</summary>
-public sealed class ChestManager : Singleton<ChestManager>
+public sealed partial class ChestManager : Singleton<ChestManager>
 {
     /// <summary>The slots in screen order; set in the scene as the initial list, then replaced by the stored one.</summary>
     public List<ChestData> chestData = new();
@@ -19,11 +20,52 @@ public sealed class ChestManager : Singleton<ChestManager>
 
     public List<ChestData> ChestData => chestData;
 
-    public void GetChest(ChestType type) { } // filled by bflow
+    protected override void OnManagerCreated() => LoadChestData();
 
-    public void InitChestData() { } // filled by bflow
+    protected override void OnStarted() => InitChestData();
 
-    public void LoadChestData() { } // filled by bflow
+    protected override void OnFrame()
+    {
+        CheckCountDown();
+        if (App.Options.Dev && App.Input.GetKeyDown(KeyCode.Alpha0)) GetChest((ChestType)App.Random.Range(2, 4));
+    }
 
-    public void SaveChestData() { } // filled by bflow
+    public void LoadChestData() =>
+        chestData = StoredRecord.Load(App, Key.ChestData, new Serialization<ChestData>(chestData)).ToList();
+
+    public void SaveChestData() => DataManager.Instance.AddEs3SaveData(SaveDataType.ChestData);
+
+    /// <summary>Puts a new chest into the first empty slot; with every slot full the chest is lost.</summary>
+    public void GetChest(ChestType type)
+    {
+        AudioManager.Instance.PlayGetChestAudio();
+        App.Log.Info("长度=" + chestData.Count);
+        var slot = chestData.FindIndex(static c => c.type == ChestType.Null);
+        if (slot < 0) return;
+        chestData[slot].type = type;
+        chestData[slot].openNeedTime = PlanetDataUtils.GetChestOpenTime(type);
+        if (SlotView(slot) is { } view) PlayGetChestAnimation(view, type);
+        else InitChestData();
+        SaveChestData();
+    }
+
+    private void PlayGetChestAnimation(Node slotView, ChestType type)
+    {
+        var box = slotView.Child("Box");
+        box.GetComponent<Image>()!.Sprite = PlanetDataUtils.GetChestIcon(type);
+        box.LocalScale = Vector2.Zero;
+        box.SetActive(true);
+        var rect = box.EnsureRect();
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 130f);
+        App.Tweens.Sequence()
+            .Insert(0f, box.TweenScale(1f, 0.4f).SetEase(Ease.Linear))
+            .Insert(0f, rect.TweenAnchorPosY(220f, 0.4f).SetEase(Ease.Linear))
+            .Insert(0f, box.TweenLocalRotate(7f, 0.2f).SetEase(Ease.Flash))
+            .Insert(0.2f, box.TweenLocalRotate(-7f, 0.2f).SetEase(Ease.Flash))
+            .Insert(0.4f, rect.TweenAnchorPosY(-95f, 0.1f).SetEase(Ease.Linear))
+            .Insert(0.4f, box.TweenLocalRotate(0f, 0.1f).SetEase(Ease.Linear))
+            .OnComplete(InitChestData);
+    }
+
+    private Node? SlotView(int slot) => chestContent != null && slot < chestContent.ChildCount ? chestContent.GetChild(slot) : null;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
@@ -16,17 +17,76 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
 
     public DailyTaskData TaskData => mTaskData;
 
-    public void AddTaskProgress(DailyTaskType type, int num) { } // filled by bflow
+    protected override void OnManagerCreated()
+    {
+        LoadTaskData();
+        InitTaskData();
+        CheckRemind();
+    }
 
-    public void LoadTaskData() { } // filled by bflow
+    public void LoadTaskData()
+    {
+        mTaskData = StoredRecord.Load(App, Key.dailyTaskData, taskData);
+        if (mTaskData.refreshTime == 0) RandomTask();
+    }
 
-    public void InitTaskData() { } // filled by bflow
+    /// <summary>Keeps the record on the day it was drawn (days of UTC+8); on a new day draws a fresh set from the templates.</summary>
+    public void InitTaskData()
+    {
+        var drawn = BaseUtils.GetDateTime(mTaskData.refreshTime.ToString(CultureInfo.InvariantCulture));
+        var today = BaseUtils.GetDateTime(BaseUtils.GetTimeStamp(true).ToString(CultureInfo.InvariantCulture));
+        if (BaseUtils.IsOneDay(drawn, today)) return;
+        App.Log.Info("新的一天，重置任务");
+        mTaskData = JsonRecord.FromJson<DailyTaskData>(JsonRecord.ToJson(taskData));
+        RandomTask();
+    }
 
-    public void RandomTask() { } // filled by bflow
+    /// <summary>Three different templates at random, then the claim counter (the first template) as the fourth task.</summary>
+    public void RandomTask()
+    {
+        var pool = JsonRecord.FromJson<DailyTaskData>(JsonRecord.ToJson(taskData)).data;
+        var counter = pool[0];
+        pool.RemoveAt(0);
+        var chosen = new List<DailyTaskItem>(4);
+        while (chosen.Count < 3)
+        {
+            var i = App.Random.Range(0, pool.Count);
+            chosen.Add(pool[i]);
+            pool.RemoveAt(i);
+        }
+        chosen.Add(counter);
+        mTaskData.data = chosen;
+        mTaskData.refreshTime = BaseUtils.GetTimeStamp(true);
+        SaveTaskData();
+    }
 
-    public void CheckRemind() { } // filled by bflow
+    public void AddTaskProgress(DailyTaskType type, int num)
+    {
+        foreach (var task in mTaskData.data)
+        {
+            if (task.type != type) continue;
+            if (task.isFinish) return;
+            if (task.progress + num < task.targetNum) task.progress += num;
+            else
+            {
+                task.progress = task.targetNum;
+                task.isFinish = true;
+                CheckAllTaskFinish();
+                CheckRemind();
+            }
+            SaveTaskData();
+        }
+    }
 
-    public void CheckAllTaskFinish() { } // filled by bflow
+    public void CheckAllTaskFinish() => mTaskData.isFinish = mTaskData.data.TrueForAll(static t => t.isFinish);
 
-    public void SaveTaskData() { } // filled by bflow
+    /// <summary>Shows the marker while a finished task is unclaimed, and tells the home menu.</summary>
+    public void CheckRemind()
+    {
+        var flag = mTaskData.data.Exists(static t => t.isFinish && !t.isReceive);
+        remind?.SetActive(flag);
+        if (HomeManager.IsInitialized) HomeManager.Instance.CheckMenuRemind(false, flag);
+    }
+
+    public void SaveTaskData() => DataManager.Instance.AddEs3SaveData(SaveDataType.DailyTask);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
@@ -22,11 +23,34 @@ public sealed class MallManager : Singleton<MallManager>
 
     public SkinData SkinData => mSkinData;
 
-    public void LoadSkinData() { } // filled by bflow
+    protected override void OnManagerCreated() => LoadSkinData();
 
-    public void SaveSkinData() { } // filled by bflow
+    public void LoadSkinData()
+    {
+        mSkinData = StoredRecord.Load(App, Key.SkinData, skinData);
+        // A stored index beyond the list would break every battle start.
+        if (mSkinData.nowSkinIndex < 0 || mSkinData.nowSkinIndex >= mSkinData.data.Count)
+        {
+            App.Log.Error($"Stored skin index {mSkinData.nowSkinIndex} is outside the {mSkinData.data.Count} skins; the first skin is used.");
+            mSkinData.nowSkinIndex = 0;
+            SaveSkinData();
+        }
+    }
 
-    public void RefreshSkinCostTextColor() { } // filled by bflow
+    public void SaveSkinData() => DataManager.Instance.AddEs3SaveData(SaveDataType.SkinData);
 
-    public void RefreshDailyPicksTextColor() { } // filled by bflow
+    /// <summary>The shop's set-up; the skin section starts on the skin in use.</summary>
+    public void InitMall() => skinTabPosition = mSkinData.nowSkinIndex;
+
+    public void RefreshSkinCostTextColor()
+    {
+        if (skinContent == null || skinTabPosition >= mSkinData.data.Count) return;
+        var cost = skinContent.Child("Buy/Cost").GetComponent<Text>()!;
+        var price = mSkinData.data[skinTabPosition].cost;
+        cost.Value = price.ToString(CultureInfo.InvariantCulture);
+        cost.Color = GameManager.Instance.goldCoinNum < price ? ColorManager.Instance.NoMoneyColor : ColorManager.Instance.OrdinaryColor;
+    }
+
+    // The daily picks row arrives with the shop page; until then a gold change has no pick prices to recolour.
+    public void RefreshDailyPicksTextColor() { }
 }

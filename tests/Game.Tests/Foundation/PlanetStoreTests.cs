@@ -88,7 +88,7 @@ public class PlanetStoreTests
     public void APlanetAtTheHighestCardLevelIsNotUpgraded()
     {
         using var game = StoreFixture.Game().Build();
-        game.Seconds(0.2f);
+        game.Harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 2f);
         var r = DataManager.Instance.GetPlayerPlanetDataForId(101);
         r.level = 9;
         r.fragmentNum = 1000;

@@ -10,7 +10,8 @@ public class SaveSchedulerTests
     {
         var store = new CountingStore();
         var game = StoreFixture.Game(store: store).Build();
-        game.Seconds(0.2f);
+        // The start-up saves (planet store, gold, crit damage) are written first.
+        game.Harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 2f);
         store.Writes.Clear();
         return (game, store);
     }
@@ -21,6 +22,7 @@ public class SaveSchedulerTests
         var (game, store) = Settled();
         using var _ = game;
         var dm = DataManager.Instance;
+        var goldLinesBefore = game.Log.Recent.Count(l => l == "保存金币数据");
         GameManager.Instance.goldCoinNum = 10;
         dm.AddEs3SaveData(SaveDataType.GoldCoin);
         game.Frames();
@@ -30,7 +32,7 @@ public class SaveSchedulerTests
 
         Assert.Equal(new[] { Key.goldCoinNum }, store.Writes);
         Assert.Equal(25, store.GetInt(Key.goldCoinNum));
-        Assert.Single(game.Log.Recent, l => l == "保存金币数据");
+        Assert.Equal(goldLinesBefore + 1, game.Log.Recent.Count(l => l == "保存金币数据"));
     }
 
     [Fact]
@@ -132,6 +134,7 @@ public class SaveSchedulerTests
             store.SetInt(Key.GameNum, 2);
 
             var game = StoreFixture.Game(store: store).Build();
+            game.Frames(); // the managers' start-up runs before the test changes their values
             var gm = GameManager.Instance;
             var dm = DataManager.Instance;
             // A reward owed at quit is granted by a step that runs before the flush.

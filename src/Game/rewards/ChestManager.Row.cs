@@ -1,0 +1,63 @@
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+// The slot row and the unlock countdown.
+public sealed partial class ChestManager
+{
+    public void InitChestData()
+    {
+        isHaveCountDown = false;
+        for (var i = 0; i < chestData.Count; i++)
+        {
+            if (!chestData[i].isCountDown || chestData[i].isCanOpen) continue;
+            isHaveCountDown = true;
+            countDownPosition = i;
+        }
+        for (var i = 0; i < chestData.Count; i++)
+            if (SlotView(i) is { } view) ShowSlot(view, chestData[i]);
+    }
+
+    private void ShowSlot(Node view, ChestData slot)
+    {
+        var hasChest = slot.type != ChestType.Null;
+        var box = view.Child("Box");
+        box.GetComponent<Image>()!.Sprite = PlanetDataUtils.GetChestIcon(slot.type);
+        view.Child("UpMessage").SetActive(hasChest && !isHaveCountDown && !slot.isCanOpen);
+        var time = view.Child("Time");
+        time.SetActive(hasChest && !slot.isCanOpen);
+        if (hasChest && !slot.isCanOpen) ShowTime(time.GetComponent<Text>()!, slot);
+        view.Child("Open").SetActive(slot.isCanOpen);
+        var bg = SpriteManager.Instance.homeChestBgSprites;
+        view.GetComponent<Image>()!.Sprite = bg[!hasChest ? 0 : slot.isCanOpen ? 1 : 2];
+        view.Child("Null").SetActive(!hasChest);
+        box.SetActive(hasChest);
+        view.Child("Unlock").SetActive(hasChest && !slot.isCountDown);
+    }
+
+    private static void ShowTime(Text text, ChestData slot)
+    {
+        if (slot.isCountDown) text.Value = BaseUtils.GetTime(Arrival(slot), BaseUtils.GetTimeStamp(true), true);
+        else text.SetTerm("Chest_Hour", slot.openNeedTime);
+    }
+
+    private static long Arrival(ChestData slot) => slot.countDownStartTime + (long)(slot.openNeedTime * 3600f);
+
+    // Once a second while a chest counts down; the wait runs on the wall clock, so it goes on while the app is closed.
+    private void CheckCountDown()
+    {
+        if (!isHaveCountDown) return;
+        countDownTimer += App.Time.FrameDelta;
+        if (countDownTimer < 1f) return;
+        countDownTimer = 0f;
+        var slot = chestData[countDownPosition];
+        if (Arrival(slot) < BaseUtils.GetTimeStamp(true))
+        {
+            slot.isCanOpen = true;
+            isHaveCountDown = false;
+            SaveChestData();
+            InitChestData();
+        }
+        else if (SlotView(countDownPosition) is { } view) ShowTime(view.Child("Time").GetComponent<Text>()!, slot);
+    }
+}
