@@ -48,7 +48,7 @@ public static partial class DesktopHost
                     quitReason = ctx.Signal.ToString();
                     OnSignal(ctx, window, guard);
                 }));
-            GameEntry.Start(app, new GameStartOptions { Demo = options.Demo });
+            GameEntry.Start(app, new GameStartOptions { Demo = options.Demo, Catalogue = options.Catalogue });
             window.Run();
             code = window.ExitCode;
         }

@@ -7,6 +7,9 @@ public sealed class GameStartOptions
 {
     /// <summary>Show the widget demo scene instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Show the planet catalogue view instead of the game.</summary>
+    public bool Catalogue { get; init; }
 }
 
 /// <summary>The one call a host makes into the game: load what the game needs and show its first scene.</summary>
@@ -20,7 +23,11 @@ public static class GameEntry
             var sprites = app.Sprites.LoadFolder(Path.Combine(assets, "art"), app.Log);
             app.Log.Info($"Sprites: {sprites} pictures.");
         }
-        _ = options;
+        if (options.Catalogue && assets != null)
+        {
+            app.LoadScene(CatalogueScene.Build(app, CatalogueLoader.LoadPlanetData(assets)));
+            return;
+        }
         app.LoadScene(new Scene("Game"));
     }
 }

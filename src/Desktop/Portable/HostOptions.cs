@@ -14,6 +14,7 @@ public sealed class HostOptions
           --seed N            seed of the shared random generator
           --size WxH          initial window size in pixels (default 540x960)
           --demo              show the widget demo scene
+          --catalogue         show the planet catalogue view
           --screenshot FILE   save frame N (see --frames, default 60) as PNG, then quit
           --frames N          with --screenshot: the frame to save; alone: quit after frame N
           --check-png FILE    check that a saved frame is not blank, then exit (0 good, 1 blank or unreadable)
@@ -27,6 +28,7 @@ public sealed class HostOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Demo { get; private set; }
+    public bool Catalogue { get; private set; }
     public string? ScreenshotPath { get; private set; }
 
     /// <summary>The frame after which the host quits (saving it first with --screenshot); null runs until the window closes.</summary>
@@ -54,6 +56,7 @@ public sealed class HostOptions
                 case "--dev": options.Dev = true; break;
                 case "--verbose": options.Verbose = true; break;
                 case "--demo": options.Demo = true; break;
+                case "--catalogue": options.Catalogue = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--data-dir":
                     var dir = Value();

@@ -50,4 +50,15 @@ public class SpriteCatalogueTests
         Assert.Contains("home/task_star_1", error.Message);
         Assert.Contains(SpriteCatalogue.GoldCoin, error.Message);
     }
+
+    [Fact]
+    public void TheShippedArtFillsEveryList()
+    {
+        var lib = new SpriteLibrary();
+        lib.LoadFolder(Path.Combine(RepoPaths.Assets, "art"));
+        var manager = new SpriteManager();
+        SpriteCatalogue.Fill(manager, lib);
+        Assert.All(manager.planetsIcons.Concat(manager.bulletSprites), s => Assert.True(s.Width >= 32 && s.Height >= 32, s.Name));
+        Assert.Equal(15, manager.planetsIcons.Distinct().Count());
+    }
 }
