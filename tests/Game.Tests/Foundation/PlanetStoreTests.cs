@@ -54,10 +54,17 @@ public class PlanetStoreTests
         using var game = StoreFixture.Game().Build();
         game.Seconds(0.2f);
         var dm = DataManager.Instance;
+        var gm = GameManager.Instance;
+        gm.goldCoinNum = 5;
+        var crit = gm.critDamage;
 
         dm.UpgradePlanet(101);
 
         var r = dm.GetPlayerPlanetDataForId(101);
+        Assert.Equal(0, gm.goldCoinNum);
+        Assert.Equal(crit + 2, gm.critDamage); // CirtDamageData.Ordinary[1]
+        Assert.Contains(SaveDataType.GoldCoin, dm.es3SaveData);
+        Assert.Contains(SaveDataType.CritDamage, dm.es3SaveData);
         Assert.Equal(0, r.fragmentNum);
         Assert.Equal(2, r.level);
         Assert.Equal(25f, r.basicProperties[0].value);
@@ -71,7 +78,9 @@ public class PlanetStoreTests
         Assert.Equal(20f, dm.PlanetData.data[0].basicProperties[0].value);
         Assert.Equal(0.95f, dm.PlanetData.data[0].basicProperties[1].value);
 
-        game.Seconds(0.5f);
+        game.Seconds(1f);
+        Assert.Equal(0, game.Store.GetInt(Key.goldCoinNum, -1));
+        Assert.Equal(crit + 2, game.Store.GetInt(Key.CritDamage, -1));
         Assert.Contains("\"level\":2", Stored(game));
         Assert.Contains("\"value\":0.9,", Stored(game));
     }
@@ -94,9 +103,14 @@ public class PlanetStoreTests
         r.fragmentNum = 1000;
         var before = JsonRecord.ToJson(r);
 
+        game.Harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 5f);
+        GameManager.Instance.goldCoinNum = 10000;
+        var crit = GameManager.Instance.critDamage;
+
         DataManager.Instance.UpgradePlanet(101);
 
         Assert.Equal(before, JsonRecord.ToJson(r));
+        Assert.Equal((10000, crit), (GameManager.Instance.goldCoinNum, GameManager.Instance.critDamage));
         Assert.Empty(DataManager.Instance.es3SaveData);
         Assert.True(game.Log.Contains("highest card level"));
     }
