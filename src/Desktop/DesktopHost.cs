@@ -21,7 +21,7 @@ public static partial class DesktopHost
         else log.Info($"Assets: {assetsDir}");
         log.Info($"Data folder: {dataDir}");
 
-        var audio = MonoGameAudioBackend.TryCreate(assetsDir, log);
+        var audio = MonoGameAudioBackend.Create(assetsDir, log);
         var app = new App(new AppOptions
         {
             Seed = options.Seed,
@@ -65,7 +65,7 @@ public static partial class DesktopHost
             guard.Run(quitReason);
             foreach (var s in signals) s.Dispose();
             window?.Dispose();
-            audio?.Dispose();
+            (audio as IDisposable)?.Dispose();
             foreach (var sink in sinks)
             {
                 log.RemoveSink(sink);

@@ -17,8 +17,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         this.log = log;
     }
 
-    /// <summary>Opens the sound device; null (the game runs silent) when there is none, as under a virtual display.</summary>
-    public static MonoGameAudioBackend? TryCreate(string? assetsDir, GameLog log)
+    /// <summary>Opens the sound device; the engine's silent backend when there is none, as under a virtual display.</summary>
+    public static IAudioBackend Create(string? assetsDir, GameLog log)
     {
         try
         {
@@ -30,8 +30,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
         catch (Exception e)
         {
-            log.Info($"No sound device ({e.GetType().Name}: {e.Message}); the game runs silent.");
-            return null;
+            log.Info($"audio: OpenAL could not open a sound device ({e.GetType().Name}: {e.Message})");
+            return new SilentAudioBackend(assetsDir == null ? null : Path.Combine(assetsDir, "audio"));
         }
     }
 
