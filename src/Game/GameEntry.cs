@@ -28,6 +28,7 @@ public static class GameEntry
             app.LoadScene(CatalogueScene.Build(app, CatalogueLoader.LoadPlanetData(assets)));
             return;
         }
-        app.LoadScene(new Scene("Game"));
+        // Until the loading scene exists the demo scene stands in for the game.
+        app.LoadScene(DemoScene.Build(app));
     }
 }
