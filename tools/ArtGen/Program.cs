@@ -26,7 +26,8 @@ public static class Program
         var root = FindRoot();
         var list = args.ToList();
         bool sound = list.Remove("sound");
-        bool art = !sound || list.Remove("art");
+        bool artWord = list.Remove("art");
+        bool art = artWord || !sound;
         string? only = null;
         int i = list.IndexOf("--only");
         if (i >= 0)

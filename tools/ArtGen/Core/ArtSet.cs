@@ -32,6 +32,9 @@ public sealed class ArtSet
 
     public void Save(string folder, string name, SKImage image, int[]? slice = null)
     {
+        if (slice != null && (slice.Length != 4 || slice.Any(b => b < 0)
+                              || slice[0] + slice[2] > image.Width || slice[1] + slice[3] > image.Height))
+            throw new InvalidOperationException($"{folder}/{name}: slice [{string.Join(", ", slice)}] does not fit {image.Width}x{image.Height}");
         var dir = Path.Combine(artRoot, folder);
         Directory.CreateDirectory(dir);
         using (var pixmap = image.PeekPixels() ?? throw new InvalidOperationException(name))

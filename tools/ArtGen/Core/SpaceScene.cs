@@ -47,8 +47,8 @@ public static class SpaceScene
         // Dust: darker wisps for depth.
         Cloud(c, full, w * 0.5f, h * 0.5f, h * 0.8f, new SKColor(2, 2, 14, 120), (int)(seed % 997) + 99, 0.0045f);
 
-        Planets(c, w, h, rng, theme);
         Stars(c, w, h, rng, theme);
+        Planets(c, w, h, rng, theme);
 
         // Vignette pulls the eye to the middle.
         using var vg = Gfx.Fill(Gfx.Radial(w / 2f, h / 2f, h * 0.72f,
@@ -78,12 +78,29 @@ public static class SpaceScene
     {
         // A large dim world cut by the lower-left edge, with an atmosphere rim.
         float br = w * 0.62f, bx = -w * 0.18f, by = h * 1.02f;
-        var big = Palette.Darker(theme.BigPlanet, 0.45f);
-        Gfx.Glow(c, bx, by, br * 1.12f, Palette.WithAlpha(theme.BigPlanet, 0.35f * theme.Dim), 0.86f);
-        using (var bp = Gfx.Fill(Gfx.Radial(bx + br * 0.45f, by - br * 0.5f, br * 1.6f,
-                   new[] { Palette.Lighter(big, 0.15f), big, Palette.Darker(big, 0.75f) }, new[] { 0f, 0.35f, 0.8f })))
+        var big = Palette.Darker(theme.BigPlanet, 0.6f);
+        using var dimLayer = new SKPaint { Color = SKColors.White.WithAlpha(235) };
+        c.SaveLayer(dimLayer);
+        Gfx.Glow(c, bx, by, br * 1.1f, Palette.WithAlpha(theme.BigPlanet, 0.3f * theme.Dim), 0.88f);
+        // Lit from the upper right, so only a crescent facing the middle of the screen is bright.
+        using (var bp = Gfx.Fill(Gfx.Radial(bx + br * 0.74f, by - br * 0.74f, br * 1.05f,
+                   new[] { Palette.Lighter(big, 0.25f), big, Palette.Darker(big, 0.65f), Palette.Darker(big, 0.9f) }, new[] { 0f, 0.22f, 0.62f, 1f })))
         {
             c.DrawCircle(bx, by, br, bp);
+        }
+        c.Save();
+        Gfx.ClipCircle(c, bx, by, br);
+        using (var noise = SKShader.CreatePerlinNoiseFractalNoise(0.012f, 0.03f, 4, 3))
+        {
+            float[] m = { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0.5f, 0, 0, 0, -0.12f };
+            using var np = new SKPaint { Shader = noise, ColorFilter = SKColorFilter.CreateColorMatrix(m), BlendMode = SKBlendMode.Multiply };
+            c.DrawCircle(bx, by, br, np);
+        }
+        c.Restore();
+        using (var rimLight = Gfx.Stroke(Palette.WithAlpha(Palette.Lighter(theme.BigPlanet, 0.3f), 0.5f), br * 0.012f))
+        {
+            rimLight.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, br * 0.006f);
+            c.DrawArc(SKRect.Create(bx - br, by - br, 2 * br, 2 * br), 280, 70, false, rimLight);
         }
         c.Save();
         Gfx.ClipCircle(c, bx, by, br);
@@ -96,9 +113,11 @@ public static class SpaceScene
             c.DrawLine(bx - br, y + rng.Range(-10, 10), bx + br, y + rng.Range(-20, 20), bandPaint);
         }
         c.Restore();
+        c.Restore();
 
         // A small ringed planet high on the right.
-        float sr = w * 0.07f, sx = w * 0.82f, sy = h * 0.16f;
+        float sr = w * 0.065f, sx = w * 0.82f, sy = h * 0.16f;
+        c.SaveLayer(dimLayer);
         var small = Palette.Darker(theme.SmallPlanet, 0.25f);
         using var ringPaint = Gfx.Stroke(Palette.WithAlpha(Palette.Lighter(small, 0.3f), 0.55f), sr * 0.16f);
         var ringRect = SKRect.Create(sx - sr * 2f, sy - sr * 0.5f, sr * 4f, sr);
@@ -115,6 +134,7 @@ public static class SpaceScene
         c.Save();
         c.RotateDegrees(-18, sx, sy);
         c.DrawArc(ringRect, 0, 180, false, ringPaint);
+        c.Restore();
         c.Restore();
 
         // A tiny far moon.

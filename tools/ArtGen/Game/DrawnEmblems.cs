@@ -18,7 +18,7 @@ public static class DrawnEmblems
         c.Save();
         c.Translate(cx, cy);
         c.RotateDegrees(-40);
-        c.Scale(s / 118f);
+        c.Scale(s / 112f, s / 84f);
         // Butt stock and fore-stock in wood.
         using (var wood = Gfx.Fill(Gfx.Linear(0, -10, 0, 22, new[] { WoodLight, WoodDark })))
         {

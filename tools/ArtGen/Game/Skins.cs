@@ -29,10 +29,12 @@ public static class Skins
         for (int i = 0; i < All.Length; i++)
         {
             var s = All[i];
+            SKImage backdrop;
             using (var p = new Pic(1080, 1920))
             {
                 Backdrop(p.Canvas, 1080, 1920, s);
-                ctx.Art.Save("skins", "skin_bg_big_" + i, p);
+                backdrop = p.Snapshot();
+                ctx.Art.Save("skins", "skin_bg_big_" + i, backdrop);
             }
             using (var p = new Pic(420, 420))
             {
@@ -41,12 +43,12 @@ public static class Skins
             }
             using (var p = new Pic(400, 500))
             {
-                Preview(ctx, p.Canvas, s, i);
+                Preview(ctx, p.Canvas, s, i, backdrop);
                 ctx.Art.Save("skins", "skin_" + i, p);
             }
             using (var p = new Pic(160, 160))
             {
-                TabPicture(p.Canvas, s);
+                TabPicture(p.Canvas, s, backdrop);
                 ctx.Art.Save("skins", "skin_tab_" + i, p);
             }
         }
@@ -84,16 +86,13 @@ public static class Skins
         }
     }
 
-    private static void Preview(Ctx ctx, SKCanvas c, Skin s, int index)
+    private static void Preview(Ctx ctx, SKCanvas c, Skin s, int index, SKImage backdrop)
     {
         var card = SKRect.Create(0, 0, 400, 500);
         c.Save();
         c.ClipRoundRect(new SKRoundRect(Shapes.Inset(card, 6), 36, 36), SKClipOperation.Intersect, true);
-        c.Save();
-        c.Scale(400f / 1080f);
-        c.Translate(0, -300);
-        Backdrop(c, 1080, 1920, s);
-        c.Restore();
+        float k = 400f / 1080f;
+        Gfx.DrawImage(c, backdrop, SKRect.Create(0, -300 * k, 1080 * k, 1920 * k));
         var plate = SKRect.Create(60, 150, 280, 280);
         Panels.BoardPlate(c, plate, s.Plate, s.PlateDark, s.Edge);
         int[] ids = index switch { 1 => new[] { 401, 201, 108 }, 2 => new[] { 402, 106, 203 }, _ => new[] { 301, 104, 202 } };
@@ -107,15 +106,12 @@ public static class Skins
         c.DrawRoundRect(SKRect.Create(16, 14, 368, 110), 30, 30, gloss);
     }
 
-    private static void TabPicture(SKCanvas c, Skin s)
+    private static void TabPicture(SKCanvas c, Skin s, SKImage backdrop)
     {
         c.Save();
         Gfx.ClipCircle(c, 80, 80, 74);
-        c.Save();
-        c.Scale(160f / 700f);
-        c.Translate(-200, -300);
-        Backdrop(c, 1080, 1920, s);
-        c.Restore();
+        float k = 160f / 700f;
+        Gfx.DrawImage(c, backdrop, SKRect.Create(-200 * k, -300 * k, 1080 * k, 1920 * k));
         c.Restore();
         Shapes.Sphere(c, 80, 86, 34, s.Theme.BigPlanet, false);
         using var rim = Gfx.Stroke(s.Edge, 7);
@@ -168,7 +164,7 @@ public static class Skins
 
     private static void Sun(SKCanvas c, int w, int h)
     {
-        float cx = w * 0.86f, cy = h * 0.08f;
+        float cx = w * 0.2f, cy = h * 0.07f;
         Gfx.Glow(c, cx, cy, w * 0.75f, new SKColor(0xFF, 0x70, 0x20, 110), 0.05f);
         Gfx.Glow(c, cx, cy, w * 0.3f, new SKColor(0xFF, 0xD0, 0x70, 210), 0.3f);
         using var core = Gfx.Fill(Gfx.Radial(cx, cy, w * 0.16f, new[] { new SKColor(0xFF, 0xFF, 0xE8), new SKColor(0xFF, 0xE0, 0x80), new SKColor(0xFF, 0xA0, 0x30) }, new[] { 0f, 0.6f, 1f }));
