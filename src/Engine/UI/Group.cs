@@ -7,8 +7,14 @@ namespace OrbitDuel.Engine;
 /// </summary>
 public sealed class Group : Component, IAlphaTarget
 {
-    /// <summary>Opacity 0..1 applied to everything below.</summary>
-    public float Alpha { get; set; } = 1f;
+    private float alpha = 1f;
+
+    /// <summary>Opacity applied to everything below, clamped to 0..1.</summary>
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = MathUtil.Clamp01(value);
+    }
 
     /// <summary>When false the graphics below are invisible to the pointer.</summary>
     public bool BlocksPointer { get; set; } = true;

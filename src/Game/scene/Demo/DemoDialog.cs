@@ -39,9 +39,9 @@ public sealed class DemoDialog : Behaviour
 
         var well = DemoUi.Rect(content, "Well", 740f, 560f, 0f, 40f);
         DemoUi.Picture(app, well, "ui/panel_inner", new Color(0.08f, 0.1f, 0.25f));
-        DemoUi.Label(well, "English", "It opened with a fade and a springy scale. Closing plays the <color=#FFD54A>same sequence backwards</color>.", 40f, 660f, 240f, 0f, 120f);
-        DemoUi.Label(well, "Simplified", "关闭时<color=#56C5FF>倒放</color>同一段动画。", 40f, 660f, 70f, 0f, -60f);
-        DemoUi.Label(well, "Traditional", "關閉時<color=#56C5FF>倒放</color>同一段動畫。", 40f, 660f, 70f, 0f, -150f);
+        DemoUi.Label(well, "English", "It opened with a fade and a springy scale. Closing plays the <color=#FFD54A>same sequence backwards</color>.", 40f, 660f, 200f, 0f, 110f);
+        DemoUi.Label(well, "Simplified", "关闭时<color=#56C5FF>倒放</color>同一段动画。", 40f, 660f, 70f, 0f, -40f);
+        DemoUi.Label(well, "Traditional", "關閉時<color=#56C5FF>倒放</color>同一段動畫。", 40f, 660f, 70f, 0f, -130f);
 
         var dialog = root.AddComponent<DemoDialog>();
         var ok = DemoUi.PillButton(app, content, "Ok", "ui/button_blue", "OK", 360f, 124f, 0f, -330f);

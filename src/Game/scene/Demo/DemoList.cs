@@ -13,9 +13,9 @@ internal static class DemoList
 
     public static ScrollView Build(App app, Node canvas)
     {
-        var panel = DemoUi.Rect(canvas, "List", 980f, 860f, 0f, -450f);
+        var panel = DemoUi.Rect(canvas, "List", 980f, 740f, 0f, -510f);
         DemoUi.Picture(app, panel, "ui/panel");
-        var selected = DemoUi.Label(panel, "Selected", "Tap a row", 40f, 860f, 60f, 0f, 375f, TextAnchor.MiddleLeft);
+        var selected = DemoUi.Label(panel, "Selected", "Tap a row", 40f, 860f, 60f, 0f, 318f, TextAnchor.MiddleLeft);
 
         var view = DemoUi.Fill(panel, "Scroll View", 36f, 36f, 36f, 96f);
         var viewport = DemoUi.Fill(view, "Viewport");

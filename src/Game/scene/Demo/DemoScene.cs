@@ -28,16 +28,16 @@ public static class DemoScene
         var controls = BuildControls(app, canvas, dialog);
         DemoList.Build(app, canvas);
         // Effects go last so the sparks fly over every panel.
-        var sparks = BuildSparks(app, DemoUi.Rect(canvas, "Effects", 10f, 10f, 220f, 30f));
+        var sparks = BuildSparks(app, DemoUi.Rect(canvas, "Effects", 10f, 10f, 220f, 20f));
         controls.OnClick.AddListener(() => sparks.Emit(48));
-        var hint = DemoUi.Label(canvas, "Hint", "Drag or wheel the list · hover and press the buttons", 30f, 1000f, 60f, 0f, -905f);
+        var hint = DemoUi.Label(canvas, "Hint", "Drag or wheel the list · hover and press the buttons", 34f, 1000f, 60f, 0f, -918f);
         hint.Color = new Color(0.75f, 0.8f, 1f, 0.85f);
         return scene;
     }
 
     private static void BuildTitle(App app, Node canvas)
     {
-        var title = DemoUi.Rect(canvas, "Title", 760f, 304f, 0f, 770f);
+        var title = DemoUi.Rect(canvas, "Title", 700f, 280f, 0f, 760f);
         if (app.Sprites.Find("home/logo") != null) DemoUi.Picture(app, title, "home/logo").PreserveAspect = true;
         else DemoUi.Label(title, "Text", "Orbit Duel", 120f, 760f, 200f, display: true).Color = DemoUi.Gold;
         var idle = title.AddComponent<IdleAnimation>();
@@ -48,20 +48,20 @@ public static class DemoScene
 
     private static void BuildScripts(App app, Node canvas)
     {
-        var panel = DemoUi.Rect(canvas, "Scripts", 980f, 380f, 0f, 420f);
+        var panel = DemoUi.Rect(canvas, "Scripts", 980f, 340f, 0f, 410f);
         DemoUi.Picture(app, panel, "ui/panel");
-        var header = DemoUi.Rect(panel, "Header", 520f, 110f, 0f, 190f);
+        var header = DemoUi.Rect(panel, "Header", 520f, 110f, 0f, 170f);
         DemoUi.Picture(app, header, "ui/panel_header", new Color(0.9f, 0.5f, 0.2f));
         DemoUi.Label(header, "Text", "Three scripts", 46f, 440f, 80f, 0f, 8f, display: true);
-        DemoUi.Label(panel, "Latin", "Merge <color=#FFD54A>planets</color>, guard your <color=#56C5FF>orbit</color>!", 46f, 880f, 80f, 0f, 75f);
-        DemoUi.Label(panel, "Simplified", "简体：合并<color=#FFD54A>星球</color>，守护<color=#56C5FF>轨道</color>！", 46f, 880f, 80f, 0f, -15f);
-        DemoUi.Label(panel, "Traditional", "繁體：合併<color=#FB3DFFCC>星球</color>，守護<color=#56C5FF>軌道</color>！", 46f, 880f, 80f, 0f, -105f);
+        DemoUi.Label(panel, "Latin", "Merge <color=#FFD54A>planets</color>, guard your <color=#56C5FF>orbit</color>!", 48f, 880f, 80f, 0f, 55f);
+        DemoUi.Label(panel, "Simplified", "简体：合并<color=#FFD54A>星球</color>，守护<color=#56C5FF>轨道</color>！", 48f, 880f, 80f, 0f, -30f);
+        DemoUi.Label(panel, "Traditional", "繁體：合併<color=#FB3DFFCC>星球</color>，守護<color=#56C5FF>軌道</color>！", 48f, 880f, 80f, 0f, -115f);
     }
 
     /// <summary>The slider and the two buttons; returns the burst button.</summary>
     private static Button BuildControls(App app, Node canvas, DemoDialog dialog)
     {
-        var panel = DemoUi.Rect(canvas, "Controls", 980f, 300f, 0f, 60f);
+        var panel = DemoUi.Rect(canvas, "Controls", 980f, 300f, 0f, 50f);
         DemoUi.Picture(app, panel, "ui/panel_dark", new Color(0.1f, 0.12f, 0.3f));
 
         var value = DemoUi.Label(panel, "Value", "", 40f, 300f, 60f, 310f, 75f, TextAnchor.MiddleLeft);
@@ -105,16 +105,16 @@ public static class DemoScene
         e.Shape = EmitterShape.Cone;
         e.Direction = 90f;
         e.ConeAngle = 110f;
-        e.Radius = 120f;
+        e.Radius = 70f;
         e.StartSpeed = new FloatRange(380f, 820f);
-        e.StartLifetime = new FloatRange(0.6f, 1.1f);
-        e.StartSize = new FloatRange(26f, 54f);
+        e.StartLifetime = new FloatRange(0.8f, 1.4f);
+        e.StartSize = new FloatRange(34f, 64f);
         e.StartRotation = new FloatRange(0f, 360f);
         e.AngularVelocity = new FloatRange(-360f, 360f);
         e.Gravity = new Vector2(0f, -1300f);
         e.StartColor = DemoUi.Gold;
-        e.EndColor = new Color(1f, 0.45f, 0.2f, 0f);
-        e.EndSize = 0.4f;
+        e.EndColor = new Color(1f, 0.7f, 0.4f, 0f);
+        e.EndSize = 0.6f;
         return e;
     }
 }
