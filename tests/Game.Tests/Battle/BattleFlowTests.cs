@@ -1,0 +1,179 @@
+using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Support;
+using static OrbitDuel.Game.Tests.Battle.BattleFixture;
+
+namespace OrbitDuel.Game.Tests.Battle;
+
+public class BattleFlowTests
+{
+    [Theory]
+    [InlineData(0.9f, 0)]
+    [InlineData(125.7f, 62)]
+    [InlineData(241f, 120)]
+    public void AWinPaysHalfTheWholeSecondsAndOneChest(float time, int gold)
+    {
+        using var game = new BattleTestScene().Build();
+        var rewards = GameManager.Instance.RandomGameWinReward(time);
+
+        Assert.Equal(new[] { GameRewardType.Chest, GameRewardType.Gold }, rewards.Select(r => r.type));
+        Assert.Equal(1, rewards[0].num);
+        Assert.Contains((ChestType)rewards[0].chestType, new[] { ChestType.Rare, ChestType.Elite });
+        Assert.Equal(gold, rewards[1].num);
+    }
+
+    [Fact]
+    public void AboutOneWinInFiveGivesAnEliteChest()
+    {
+        using var game = new BattleTestScene().Build();
+        const int draws = 4000;
+        var elite = Enumerable.Range(0, draws).Count(_ => GameManager.Instance.RandomGameWinReward(10f)[0].chestType == (int)ChestType.Elite);
+        // Seeded, so the figure repeats; the band is three standard deviations wide.
+        Assert.InRange(elite, 800 - 76, 800 + 76);
+    }
+
+    [Fact]
+    public void ThreeLostLivesEndTheBattleOnceAndAFourthChangesNothing()
+    {
+        using var game = new BattleTestScene().Build();
+        StartBattle(game);
+        var gm = GameManager.Instance;
+
+        gm.ReducePlayerHp();
+        gm.ReducePlayerHp();
+        Assert.False(gm.IsGameOver);
+        gm.ReducePlayerHp();
+        Assert.Equal(0, gm.playerHp);
+        Assert.True(gm.IsGameOver);
+        gm.ReducePlayerHp();
+        Assert.Equal(0, gm.playerHp);
+
+        // The loss came first: the ghost's last life, lost later, owes nothing.
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        Assert.False(gm.isRewardOwed);
+    }
+
+    [Fact]
+    public void AWinDuringTheSurrenderDelayStaysTheResult()
+    {
+        using var game = new BattleTestScene().Build();
+        StartBattle(game);
+        var gm = GameManager.Instance;
+        game.Seconds(10f);
+
+        gm.Surrender();
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        game.Seconds(0.5f);
+        gm.Surrender();
+        game.Seconds(0.5f);
+
+        Assert.True(gm.IsGameOver);
+        Assert.True(gm.isRewardOwed);
+        Assert.InRange(gm.owedRewardTime, 10f, 10.1f);
+    }
+
+    [Fact]
+    public void ASurrenderEndsTheBattleAfterTheDialogCloses()
+    {
+        using var game = new BattleTestScene().Build();
+        StartBattle(game);
+        var gm = GameManager.Instance;
+
+        gm.Surrender();
+        game.Seconds(0.25f);
+        Assert.False(gm.IsGameOver);
+        game.Seconds(0.1f);
+        Assert.True(gm.IsGameOver);
+        Assert.False(gm.isRewardOwed);
+    }
+
+    [Theory]
+    [InlineData("on the result panel", false)]
+    [InlineData("on the reward panel", true)]
+    public void QuittingAfterAWinGrantsTheOwedRewardsOnceBeforeTheSaves(string where, bool panelDrew)
+    {
+        _ = where;
+        var store = new MemoryStore();
+        var game = new BattleTestScene { store = store }.Build();
+        StartBattle(game);
+        game.Seconds(60f);
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        var time = GameManager.Instance.GameTime;
+        var shown = panelDrew ? GameManager.Instance.RandomGameWinReward(time) : null;
+        var gold = GameManager.Instance.goldCoinNum;
+
+        game.Dispose();
+
+        var chests = JsonRecord.FromJson<Serialization<ChestData>>(store.GetString(Key.ChestData)).ToList();
+        var expectedGold = (int)time / 2;
+        Assert.Equal(gold + expectedGold, store.GetInt(Key.goldCoinNum));
+        var granted = Assert.Single(chests, c => c.type != ChestType.Null);
+        if (shown != null) Assert.Equal((ChestType)shown[0].chestType, granted.type);
+        Assert.Equal(ChestType.Null, chests[1].type);
+    }
+
+    [Fact]
+    public void RewardsGrantedByTheTransitionAreNotGrantedAgainOnQuit()
+    {
+        var store = new MemoryStore();
+        var game = new BattleTestScene { store = store }.Build();
+        StartBattle(game);
+        game.Seconds(30f);
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        var rewards = GameManager.Instance.RandomGameWinReward(GameManager.Instance.GameTime);
+        GameManager.Instance.GrantWinRewards(rewards);
+        var gold = GameManager.Instance.goldCoinNum;
+
+        game.Dispose();
+
+        Assert.Equal(gold, store.GetInt(Key.goldCoinNum));
+        var chests = JsonRecord.FromJson<Serialization<ChestData>>(store.GetString(Key.ChestData)).ToList();
+        Assert.Single(chests, c => c.type != ChestType.Null);
+    }
+
+    [Fact]
+    public void StartingAgainResetsCoinsPriceLivesAndClock()
+    {
+        using var game = new BattleTestScene().Build();
+        StartBattle(game);
+        var gm = GameManager.Instance;
+        PlanetManager.Instance.CreatePlanetCard();
+        gm.ReducePlayerHp();
+        game.Seconds(5f);
+
+        gm.StartGame();
+
+        Assert.Equal((100, 10, 3, 0f, false), (gm.SilverCoinsNum, gm.ConsumeSilverCoins, gm.playerHp, gm.GameTime, gm.isGame));
+        Assert.All(PlanetManager.Instance.PlayerCard.Values, Assert.Null);
+        game.Seconds(1.05f);
+        Assert.True(gm.isGame);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DevelopmentKeysActOnlyInDevMode(bool dev)
+    {
+        using var game = new BattleTestScene { dev = dev }.Build();
+        StartBattle(game);
+        var gm = GameManager.Instance;
+        var (silver, gold) = (gm.SilverCoinsNum, gm.goldCoinNum);
+        var owned = DataManager.Instance.GetPlayerPlanetDataForId((int)PlanetType.Balrog).isHave;
+
+        game.Harness.PressKey(KeyCode.Alpha2);
+        game.Harness.PressKey(KeyCode.Alpha3);
+        game.Harness.PressKey(KeyCode.Alpha5);
+        game.Harness.PressKey(KeyCode.Alpha0);
+
+        var chests = ChestManager.Instance.ChestData.Count(c => c.type != ChestType.Null);
+        if (dev)
+        {
+            Assert.Equal((silver + 1000, gold + 5000, 1), (gm.SilverCoinsNum, gm.goldCoinNum, chests));
+            Assert.True(DataManager.Instance.GetPlayerPlanetDataForId((int)PlanetType.Balrog).isHave);
+        }
+        else
+        {
+            Assert.Equal((silver, gold, 0), (gm.SilverCoinsNum, gm.goldCoinNum, chests));
+            Assert.Equal(owned, DataManager.Instance.GetPlayerPlanetDataForId((int)PlanetType.Balrog).isHave);
+        }
+    }
+}
