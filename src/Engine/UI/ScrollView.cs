@@ -68,7 +68,8 @@ public sealed partial class ScrollView : Behaviour, IInitializeDragHandler, IBeg
 
     internal protected override void OnAttached() => Node.EnsureRect();
 
-    protected internal override void OnCreated() => EnsureMask(Viewport);
+    // By the first frame the builder has said which node is the viewport; clip the scroll view itself otherwise.
+    protected internal override void OnStarted() => EnsureMask(Viewport);
 
     protected internal override void OnDisabled()
     {
