@@ -6,8 +6,8 @@ public class SceneSmokeTests
 {
     private sealed class Counter : Behaviour
     {
-        public int Created, Started, Frames;
-        protected internal override void OnCreated() => Created++;
+        public int CreatedCount, Started, Frames;
+        protected internal override void OnCreated() => CreatedCount++;
         protected internal override void OnStarted() => Started++;
         protected internal override void OnFrame() => Frames++;
     }
@@ -20,12 +20,12 @@ public class SceneSmokeTests
         var n = new Node("A");
         var c = n.AddComponent<Counter>();
         n.SetParent(scene.Root);
-        Assert.Equal(0, c.Created);
+        Assert.Equal(0, c.CreatedCount);
         app.LoadScene(scene);
-        Assert.Equal(1, c.Created);
+        Assert.Equal(1, c.CreatedCount);
         Assert.Equal(0, c.Started);
         app.Step(1 / 60f);
-        Assert.Equal((1, 1, 1), (c.Created, c.Started, c.Frames));
+        Assert.Equal((1, 1, 1), (c.CreatedCount, c.Started, c.Frames));
         n.SetActive(false);
         app.Step(1 / 60f);
         Assert.Equal(1, c.Frames);

@@ -6,8 +6,8 @@ public class SceneLoaderTests
 {
     private sealed class Manager : Behaviour
     {
-        public static int Created;
-        protected internal override void OnCreated() => Created++;
+        public static int CreatedCount;
+        protected internal override void OnCreated() => CreatedCount++;
     }
 
     private static IEnumerator<float> FourChunks(Scene scene)
@@ -26,7 +26,7 @@ public class SceneLoaderTests
     {
         using var h = new Harness();
         h.LoadScene(new Scene("Loading"));
-        Manager.Created = 0;
+        Manager.CreatedCount = 0;
         var load = h.App.Loader.LoadAsync("Game", FourChunks);
         load.AllowActivation = false;
         var seen = new List<float>();
@@ -38,7 +38,7 @@ public class SceneLoaderTests
         Assert.Equal([0.225f, 0.45f, 0.675f, 0.9f, 0.9f, 0.9f, 0.9f], seen.Select(p => MathF.Round(p, 4)));
         Assert.True(load.IsBuilt);
         Assert.False(load.IsDone);
-        Assert.Equal(0, Manager.Created); // nothing of the new scene is live yet
+        Assert.Equal(0, Manager.CreatedCount); // nothing of the new scene is live yet
         Assert.Equal("Loading", h.App.Scene!.Name);
 
         var completed = 0;
@@ -49,7 +49,7 @@ public class SceneLoaderTests
         Assert.Equal(1f, load.Progress);
         Assert.Equal(1, completed);
         Assert.Same(load.Scene, h.App.Scene);
-        Assert.Equal(4, Manager.Created);
+        Assert.Equal(4, Manager.CreatedCount);
     }
 
     [Fact]

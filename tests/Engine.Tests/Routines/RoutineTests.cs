@@ -7,8 +7,6 @@ public class RoutineTests
     /// <summary>A bare behaviour to own routines.</summary>
     private sealed class Owner : Behaviour
     {
-        public Action? Frame;
-        protected internal override void OnFrame() => Frame?.Invoke();
     }
 
     private static (Harness h, Owner owner) Setup()

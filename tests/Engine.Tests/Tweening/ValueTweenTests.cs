@@ -78,7 +78,7 @@ public class ValueTweenTests
         Assert.Equal(15f, n.LocalRotation);
         Assert.Equal(45f, n.Rotation);
         Assert.Equal(new Vector2(3f, 1f), n.LocalScale);
-        Assert.Equal(new Vector2(0f, 350f), ui.Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(0f, 350f), ui.Rect!.AnchoredPosition);
         Assert.Equal(Color.White.WithAlpha(0.25f), paint.Color); // a fade leaves the hue alone
         Assert.Equal(0f, paint.FillAmount);
         Assert.Equal(0f, fader.Alpha);
