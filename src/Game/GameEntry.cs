@@ -28,7 +28,12 @@ public static class GameEntry
             app.LoadScene(CatalogueScene.Build(app, CatalogueLoader.LoadPlanetData(assets)));
             return;
         }
-        // Until the loading scene exists the demo scene stands in for the game.
-        app.LoadScene(DemoScene.Build(app));
+        if (options.Demo)
+        {
+            app.LoadScene(DemoScene.Build(app));
+            return;
+        }
+        GameScene.Register(app);
+        app.LoadScene(LoadingScene.Build());
     }
 }

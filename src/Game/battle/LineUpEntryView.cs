@@ -30,6 +30,9 @@ internal sealed class LineUpEntryView
         button = SceneLookup.Need<Button>(entry);
     }
 
+    /// <summary>The view of one entry without a price plate (the ghost's bar, the result panel's slots).</summary>
+    public static LineUpEntryView Bind(Node entry) => new(entry, false);
+
     /// <summary>Views of every child of a bar, in child order.</summary>
     public static List<LineUpEntryView> BindAll(Node bar, bool withPrice)
     {

@@ -1,10 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
 /// <summary>Everything drawn over the boards and home pages that no feature owns: head-up display, dialogs, result panel, transitions.</summary>
-public sealed class UiManager : Singleton<UiManager>
+public sealed partial class UiManager : Singleton<UiManager>
 {
     /// <summary>Battle: the player's silver coins.</summary>
     public Text silverCoinsText = null!;
@@ -26,6 +27,9 @@ public sealed class UiManager : Singleton<UiManager>
 
     public Node moneyBg = null!;
     public Text goldCoinText = null!;
+
+    /// <summary>The gold counter of the battle page, kept equal to <see cref="goldCoinText"/>.</summary>
+    public Text? battleGoldCoinText;
 
     /// <summary>One child per life, each with an image child "Hp".</summary>
     public Node playerHpContent = null!;
@@ -71,42 +75,100 @@ public sealed class UiManager : Singleton<UiManager>
 
     public Node DailyCheckInDialog => dailyCheckInDialog;
 
-    public void RefreshSilverCoinsText(int num) { } // filled by front
+    private static readonly Action<object?> UnspawnWhenDone = static s => ObjectPool.Instance.Unspawn((Node)s!);
 
-    public void RefreshBuyPlanetSilverCoinsText(int num) { } // filled by front
+    private Image[] playerHpImages = Array.Empty<Image>();
+    private Image[] aiHpImages = Array.Empty<Image>();
 
-    public void RefreshGoldCoinNum(int goldCoinNum) { } // filled by front
+    protected override void OnManagerCreated()
+    {
+        playerHpImages = HpImages(playerHpContent);
+        aiHpImages = HpImages(aiHpContent);
+        BindResultPanel();
+        BindTransitionsPanel();
+    }
 
-    public void RefreshNeedSilverCoinsUi() { } // filled by front
+    // Each life's "Hp" image, found once.
+    private static Image[] HpImages(Node content)
+    {
+        var images = new Image[content.ChildCount];
+        for (var i = 0; i < images.Length; i++) images[i] = SceneLookup.Need<Image>(content.GetChild(i), "Hp");
+        return images;
+    }
 
-    public void RefreshAllMoneyTextColor() { } // filled by front
+    public void RefreshSilverCoinsText(int num)
+    {
+        silverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
+        var game = GameManager.Instance;
+        var colors = ColorManager.Instance;
+        buyPlanetSilverCoinsText.Color = game.silverCoinsNum >= game.consumeSilverCoins ? colors.LegendColor : colors.NoMoneyColor;
+        PlanetManager.Instance.RefreshUpgradeStarTextColor();
+    }
 
-    public void RefreshPlayerHp(int hp, bool isI) { } // filled by front
+    public void RefreshBuyPlanetSilverCoinsText(int num) => buyPlanetSilverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
 
-    public void RefreshAiHp(int hp, bool isI) { } // filled by front
+    public void RefreshGoldCoinNum(int goldCoinNum)
+    {
+        var text = goldCoinNum.ToString(CultureInfo.InvariantCulture);
+        goldCoinText.Value = text;
+        if (battleGoldCoinText != null) battleGoldCoinText.Value = text;
+    }
 
-    public void JitterGameUi() { } // filled by front
+    public void RefreshNeedSilverCoinsUi() => PlanetManager.Instance.RefreshPlanetUpgradeStarsCanUpgrade();
 
-    public void ShowWarning() { } // filled by front
+    public void RefreshAllMoneyTextColor()
+    {
+        MallManager.Instance.RefreshDailyPicksTextColor();
+        MallManager.Instance.RefreshSkinCostTextColor();
+    }
 
-    public void ShowNoPlanetRemind() { } // filled by front
+    public void RefreshPlayerHp(int hp, bool isI) => RefreshHp(playerHpImages, hp, isI);
 
-    public void ShowSurrenderDialog() { } // filled by front
+    public void RefreshAiHp(int hp, bool isI) => RefreshHp(aiHpImages, hp, isI);
 
-    public void HideSurrenderDialog() { } // filled by front
+    // At the start every life is full; a lost life drains the icon at the index of the lives left.
+    private void RefreshHp(Image[] lives, int hp, bool isI)
+    {
+        if (isI)
+        {
+            foreach (var life in lives)
+            {
+                App.Tweens.Kill(life);
+                life.FillAmount = 1f;
+            }
+            return;
+        }
+        if (hp < 0 || hp >= lives.Length) return;
+        lives[hp].TweenFill(0f, 0.2f).SetEase(Ease.Linear);
+    }
 
-    public void ShowDialog(Node dialog, Sequence sequence) { } // filled by front
+    public void JitterGameUi()
+    {
+        App.Tweens.Kill(gameContent);
+        gameContent.LocalPosition = Vector2.Zero;
+        // The shake reaches 5 world units; the layer's own units are its parent's.
+        var strength = 5f / MathF.Max(1e-6f, gameContent.Parent?.LossyScale.X ?? 1f);
+        gameContent.TweenShakePosition(0.75f, strength, vibrato: 20, randomness: 180f, snapping: false, fadeOut: true).SetEase(Ease.Linear);
+    }
 
-    public void HideDialog(Sequence? sequence) { } // filled by front
+    public void ShowWarning()
+    {
+        App.Tweens.Kill(warning);
+        warning.Color = Color.White.WithAlpha(0f);
+        warning.TweenFade(1f, 0.375f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo);
+    }
 
-    /// <summary>Builds a dialog's open animation; <paramref name="rewind"/> runs after it played back to the start, <paramref name="complete"/> when it finished forwards.</summary>
-    public Sequence InitDialogAnimation(Node dialog, Sequence sequence, Action? rewind, Action? complete) => sequence; // filled by front
-
-    public void ShowGameResultPanel(GameResult gameResult, float time) { } // filled by front
-
-    public void ShowWinRewardPanel(float time) { } // filled by front
-
-    public void HideGameResultPanel(TransitionType type, List<GameReward>? reward) { } // filled by front
-
-    public void ShowTransitionsPanel(TransitionType type, List<GameReward>? reward) { } // filled by front
+    public void ShowNoPlanetRemind()
+    {
+        var remind = ObjectPool.Instance.Spawn(noPlanetRemindPrefab, noPlanetRemindPrefab.Name, uiContent);
+        remind.SetAsFirstSibling();
+        remind.LocalScale = Vector2.One;
+        remind.Rect!.AnchoredPosition = new Vector2(0f, 350f);
+        var group = SceneLookup.Need<Group>(remind);
+        group.Alpha = 0f;
+        App.Tweens.Sequence()
+            .Insert(0f, group.TweenFade(1f, 0.2f).SetEase(Ease.Linear))
+            .Insert(2f, group.TweenFade(0f, 0.2f).SetEase(Ease.Linear))
+            .OnComplete(UnspawnWhenDone, remind);
+    }
 }

@@ -53,4 +53,7 @@ public sealed class MallManager : Singleton<MallManager>
 
     // The daily picks row arrives with the shop page; until then a gold change has no pick prices to recolour.
     public void RefreshDailyPicksTextColor() { }
+
+    /// <summary>The gold-coin icon of the shop and the win reward panel.</summary>
+    public Sprite GetGoldCoinIcon() => SpriteManager.Instance.mallIcons[0];
 }

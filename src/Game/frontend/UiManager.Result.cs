@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+// The result panel and the win reward panel that follows it.
+public sealed partial class UiManager
+{
+    /// <summary>The heavy multiplication sign and its emoji selector that lead every reward count.</summary>
+    public const string TimesSign = "\u2716\uFE0F";
+
+    private ResultPanelView result = null!;
+    private static readonly Action<object?> IdleOn = static s => ((IdleAnimation)s!).Enabled = true;
+
+    private void BindResultPanel() => result = new ResultPanelView(gameResultPanel);
+
+    public void ShowGameResultPanel(GameResult gameResult, float time)
+    {
+        HideDialog(surrenderSequence);
+        AudioManager.Instance.StopBattleBgAudio();
+        GameManager.Instance.isGame = false;
+        var win = gameResult == GameResult.Win;
+        if (win) AudioManager.Instance.PlayVictoryAudio();
+        else AudioManager.Instance.PlayFailAudio();
+
+        var r = result;
+        r.mask.Rect!.AnchoredPosition = Vector2.Zero;
+        r.topMessageGroup.Alpha = 1f;
+        // The upper half is the opponent's: its message is the other side of the player's.
+        r.topMessageText.SetTerm(win ? "Result_Faill" : "Result_Win");
+        r.topContentGroup.Alpha = 1f;
+        r.vs.Alpha = 1f;
+        r.confirm1Idle.Enabled = false;
+        r.confirm1.LocalScale = Vector2.Zero;
+        r.total.Alpha = 0f;
+        r.rewardGroup.Alpha = 0f;
+        r.confirm2Group.Alpha = 0f;
+        r.bottomMessageText.SetTerm(win ? "Result_Win" : "Result_Faill");
+        ShowGhostLineUp(r.top);
+        ShowPlayerLineUp(r.bottom);
+
+        r.canvas.Enabled = true;
+        var seq = App.Tweens.Sequence();
+        foreach (var node in new[] { r.topMessage, r.topContent, r.bottomMessage, r.bottomContent })
+        {
+            seq.Insert(0f, node.TweenScale(1.2f, 0.2f).SetEase(Ease.Linear));
+            seq.Insert(0.2f, node.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+        }
+        seq.Insert(0.6f, r.confirm1.TweenScale(1f, 0.35f).From(Vector2.Zero).SetEase(Ease.OutBack));
+        seq.OnComplete(IdleOn, r.confirm1Idle);
+
+        r.confirm1Button.OnClick.RemoveAllListeners();
+        if (win)
+            r.confirm1Button.OnClick.AddListener(() =>
+            {
+                r.confirm1Idle.Enabled = false;
+                r.confirm1.LocalScale = Vector2.Zero;
+                GameManager.Instance.GameWin(time);
+            });
+        else r.confirm1Button.OnClick.AddListener(() => GameManager.Instance.GameFail());
+    }
+
+    // Slots beyond the line-up (a record shorter than the bar) stay hidden rather than break the panel.
+    private static void ShowGhostLineUp(ResultPanelView.SlotView[] slots)
+    {
+        var cards = AiManager.Instance.RecordData.cardIds;
+        var catalogue = DataManager.Instance.basePlanetData;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (i >= cards.Count || !catalogue.TryGetValue(cards[i].planetId, out var planet))
+            {
+                slots[i].node.SetActive(false);
+                continue;
+            }
+            slots[i].Show(planet.type, planet.quality, cards[i].level);
+        }
+    }
+
+    private static void ShowPlayerLineUp(ResultPanelView.SlotView[] slots)
+    {
+        var ids = PlanetManager.Instance.playerPlanetCardIds;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (i >= ids.Count)
+            {
+                slots[i].node.SetActive(false);
+                continue;
+            }
+            var planet = DataManager.Instance.GetPlayerPlanetDataForId(ids[i]);
+            slots[i].Show(planet.type, planet.quality, planet.level);
+        }
+    }
+
+    public void ShowWinRewardPanel(float time)
+    {
+        var rewards = GameManager.Instance.RandomGameWinReward(time);
+        var r = result;
+        for (var k = 0; k < r.rewards.Length; k++)
+        {
+            var card = r.rewards[k];
+            card.node.SetActive(k < rewards.Count);
+            if (k >= rewards.Count) continue;
+            var reward = rewards[k];
+            if (reward.type == GameRewardType.Gold)
+            {
+                card.title.SetTerm("Mall_GoldCoin");
+                card.icon.Sprite = MallManager.Instance.GetGoldCoinIcon();
+            }
+            else
+            {
+                var chest = (ChestType)reward.chestType;
+                card.icon.Sprite = PlanetDataUtils.GetChestIcon(chest);
+                card.title.Value = PlanetDataUtils.GetChestName(chest);
+            }
+            card.num.Value = TimesSign + reward.num.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var height = gameResultPanel.Rect!.Size.Y;
+        App.Log.Info("高度=" + height.ToString(CultureInfo.InvariantCulture));
+        App.Tweens.Sequence()
+            .Insert(0f, r.mask.Rect!.TweenAnchorPosY(height * 2f / 5f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, r.topMessageGroup.TweenFade(0f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, r.topContentGroup.TweenFade(0f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, r.vs.TweenFade(0f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0.3f, r.confirm2Group.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0.6f, r.total.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0.9f, r.rewardGroup.TweenFade(1f, 0.3f).SetEase(Ease.Linear));
+
+        r.confirm2Button.OnClick.RemoveAllListeners();
+        r.confirm2Button.OnClick.AddListener(() =>
+        {
+            App.Log.Info("点击了");
+            HideGameResultPanel(TransitionType.GameWin, rewards);
+        });
+    }
+
+    public void HideGameResultPanel(TransitionType type, List<GameReward>? reward)
+    {
+        result.canvas.Enabled = false;
+        ShowTransitionsPanel(type, reward);
+    }
+}

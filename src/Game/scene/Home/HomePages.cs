@@ -1,0 +1,108 @@
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>The home screen's pieces, for the managers' scene fields.</summary>
+internal sealed class HomeParts
+{
+    public Node TopPage = null!;
+    public Node BattlePage = null!;
+    public Node LineupPage = null!;
+    public Node MallPage = null!;
+    public Node BottomPage = null!;
+    public Text BattleText = null!;
+    public Image MallIv = null!;
+    public Image LineupIv = null!;
+    public Node MenuRemind = null!;
+    public Text GoldCoinText = null!;
+    public Node MoneyBg = null!;
+    public Node GoldCoinTarget = null!;
+    public Node ChestContent = null!;
+}
+
+/// <summary>The home screen: the top bar with the gold, the three tab pages and the bottom tab bar.</summary>
+internal static class HomePages
+{
+    public static HomeParts Build(Node canvas)
+    {
+        var p = new HomeParts
+        {
+            BattlePage = BattleTab(canvas, out var chests),
+            MallPage = ComingSoon(canvas, "MallPage", "ui/icon_shop", "Home_Shop"),
+            LineupPage = ComingSoon(canvas, "LineupPage", "ui/icon_lineup", "Home_LineUp"),
+        };
+        p.ChestContent = chests;
+        p.MallPage.SetActive(false);
+        p.LineupPage.SetActive(false);
+        TopBar(canvas, p);
+        BottomBar(canvas, p);
+        return p;
+    }
+
+    private static void TopBar(Node canvas, HomeParts p)
+    {
+        p.TopPage = Ui.Picture(canvas, "TopPage", "ui/panel_dark", 0f, 880f, 1100f, 170f, new Color(1f, 1f, 1f, 0.9f)).Node;
+        var badge = Ui.Picture(p.TopPage, "Player", "ui/level_badge", -450f, 0f, 112f, 112f).Node;
+        Ui.Picture(badge, "Trophy", "ui/icon_trophy", 0f, 2f, 64f, 64f);
+        p.MenuRemind = Ui.Picture(badge, "MenuRemind", "ui/dot_red", 42f, 42f, 36f, 36f).Node;
+        p.MenuRemind.SetActive(false);
+        Ui.Term(p.TopPage, "Title", "Home_Commander", -230f, 0f, 300f, 64f, Theme.BodySize, Theme.Cream, Theme.LightOutline);
+
+        p.MoneyBg = Ui.Picture(p.TopPage, "MoneyBg", "ui/panel_inner", 300f, 0f, 320f, 92f).Node;
+        p.GoldCoinTarget = Ui.Picture(p.MoneyBg, "Coin", "ui/coin_gold", -122f, 0f, 84f, 84f).Node;
+        p.GoldCoinText = Ui.Label(p.MoneyBg, "Num", "0", 30f, 0f, 220f, 66f, Theme.NumberSize, Theme.Gold, Theme.HeavyOutline);
+    }
+
+    private static Node BattleTab(Node canvas, out Node chests)
+    {
+        var page = Ui.Fill(canvas, "BattlePage");
+        Ui.Picture(page, "Logo", "home/logo", 0f, 560f, 860f, 344f).PreserveAspect = true;
+
+        var hero = Ui.Box(page, "Hero", 0f, 110f, 600f, 600f);
+        Ui.Picture(hero, "Rays", "ui/rays", 0f, 0f, 760f, 760f, new Color(1f, 0.85f, 0.4f, 0.35f));
+        Ui.Picture(hero, "Glow", "ui/glow_big", 0f, 0f, 620f, 620f, new Color(0.6f, 0.5f, 1f, 0.8f));
+        Ui.Picture(hero, "Orbit", "ui/ring", 0f, 0f, 520f, 520f, new Color(0.75f, 0.7f, 1f, 0.45f));
+        Ui.Picture(hero, "Planet", "planets/planet_401", 0f, 0f, 340f, 340f).PreserveAspect = true;
+        Ui.Picture(hero, "MoonA", "planets/planet_201", -250f, 150f, 120f, 120f).PreserveAspect = true;
+        Ui.Picture(hero, "MoonB", "planets/planet_402", 240f, -170f, 140f, 140f).PreserveAspect = true;
+
+        chests = ChestRow.Build(page, -340f);
+
+        var start = Ui.Press(page, "StartBtn", "ui/button_orange", 0f, -630f, 620f, 180f, () => HomeManager.Instance.HomeTabClickListener(1));
+        Ui.Picture(start.Node, "Sword", "ui/icon_battle", -200f, 6f, 110f, 110f);
+        Ui.Term(start.Node, "Text", "Home_Start", 40f, 6f, 400f, 110f, Theme.TitleSize + 8f, Color.White, Theme.HeavyOutline);
+        return page;
+    }
+
+    private static Node ComingSoon(Node canvas, string name, string icon, string title)
+    {
+        var page = Ui.Fill(canvas, name);
+        var panel = Ui.Picture(page, "Panel", "ui/panel", 0f, 60f, 860f, 760f).Node;
+        Ui.Picture(panel, "Header", "ui/panel_header", 0f, 360f, 560f, 140f);
+        Ui.Term(panel, "Title", title, 0f, 368f, 440f, 80f, Theme.NumberSize, Color.White, Theme.HeavyOutline);
+        Ui.Picture(panel, "Glow", "ui/glow_big", 0f, 80f, 420f, 420f, new Color(0.6f, 0.55f, 1f, 0.7f));
+        Ui.Picture(panel, "Icon", icon, 0f, 80f, 240f, 240f);
+        Ui.Term(panel, "Text", "Home_ComingSoon", 0f, -170f, 720f, 90f, Theme.NumberSize, Theme.Gold, Theme.HeavyOutline);
+        Ui.Term(panel, "Hint", "Home_ComingSoonHint", 0f, -260f, 720f, 80f, Theme.BodySize - 4f, Theme.Dim);
+        return page;
+    }
+
+    private static void BottomBar(Node canvas, HomeParts p)
+    {
+        p.BottomPage = Ui.Picture(canvas, "BottomPage", "ui/panel_dark", 0f, -880f, 1100f, 190f, new Color(1f, 1f, 1f, 0.92f)).Node;
+        p.MallIv = Tab(p.BottomPage, "MallTab", 0, -360f, "ui/icon_shop", "Home_Shop");
+        p.LineupIv = Tab(p.BottomPage, "LineupTab", 2, 360f, "ui/icon_lineup", "Home_LineUp");
+
+        var battle = Ui.Press(p.BottomPage, "BattleTab", "ui/tab_on", 0f, 20f, 300f, 210f, () => HomeManager.Instance.HomeTabClickListener(1));
+        Ui.Picture(battle.Node, "Icon", "ui/icon_battle", 0f, 30f, 124f, 124f);
+        p.BattleText = Ui.Term(battle.Node, "Text", "Home_Start", 0f, -62f, 260f, 60f, Theme.NumberSize, Color.White, Theme.HeavyOutline);
+    }
+
+    private static Image Tab(Node bar, string name, int position, float x, string icon, string term)
+    {
+        var tab = Ui.Press(bar, name, "ui/tab_off", x, 0f, 300f, 170f, () => HomeManager.Instance.HomeTabClickListener(position));
+        Ui.Picture(tab.Node, "Icon", icon, 0f, 18f, 100f, 100f);
+        Ui.Term(tab.Node, "Text", term, 0f, -52f, 260f, 50f, Theme.BodySize, Color.White, Theme.LightOutline);
+        return tab.Node.GetComponent<Image>()!;
+    }
+}
