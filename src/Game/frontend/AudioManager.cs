@@ -2,29 +2,29 @@ using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
-/// <summary>Every sound cue of the game and the two background musics.</summary>
+/// <summary>Every sound cue of the game and the two background musics; a cue the scene left without a source stays silent.</summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
-    public AudioSource homeBgAudio = null!;
-    public AudioSource battleBgAudio = null!;
+    public AudioSource? homeBgAudio;
+    public AudioSource? battleBgAudio;
 
-    public AudioSource clickAudio = null!;
-    public AudioSource showDialogAudio = null!;
-    public AudioSource closeDialogAudio = null!;
-    public AudioSource turnPageAudio = null!;
-    public AudioSource upgradeCardAudio = null!;
-    public AudioSource getChestAudio = null!;
-    public AudioSource chestShowAudio = null!;
-    public AudioSource surpriseAudio = null!;
-    public AudioSource getRewardAudio = null!;
-    public AudioSource victoryAudio = null!;
-    public AudioSource failAudio = null!;
-    public AudioSource upgradeStarAudio = null!;
-    public AudioSource createPlanetAudio = null!;
-    public AudioSource synAudio = null!;
+    public AudioSource? clickAudio;
+    public AudioSource? showDialogAudio;
+    public AudioSource? closeDialogAudio;
+    public AudioSource? turnPageAudio;
+    public AudioSource? upgradeCardAudio;
+    public AudioSource? getChestAudio;
+    public AudioSource? chestShowAudio;
+    public AudioSource? surpriseAudio;
+    public AudioSource? getRewardAudio;
+    public AudioSource? victoryAudio;
+    public AudioSource? failAudio;
+    public AudioSource? upgradeStarAudio;
+    public AudioSource? createPlanetAudio;
+    public AudioSource? synAudio;
 
     /// <summary>Holds the coin voices; a new one is added whenever every voice is busy.</summary>
-    public Node getCoinAudio = null!;
+    public Node? getCoinAudio;
 
     public AudioClip? getCoinClip;
 
@@ -34,24 +34,25 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void StopHomeBgAudio() => StopMusic(homeBgAudio);
     public void PlayBattleBgAudio() => StartMusic(battleBgAudio);
     public void StopBattleBgAudio() => StopMusic(battleBgAudio);
-    public void PlayClickAudio() => clickAudio.Play();
-    public void PlayShowDialogAudio() => showDialogAudio.Play();
-    public void PlayCloseDialogAudio() => closeDialogAudio.Play();
-    public void PlayTurnPageAudio() => turnPageAudio.Play();
-    public void PlayUpgradeCardAudio() => upgradeCardAudio.Play();
-    public void PlayGetChestAudio() => getChestAudio.Play();
-    public void PlayChestShowAudio() => chestShowAudio.Play();
-    public void PlaySurpriseAudio() => surpriseAudio.Play();
-    public void PlayGetRewardAudio() => getRewardAudio.Play();
-    public void PlayVictoryAudio() => victoryAudio.Play();
-    public void PlayFailAudio() => failAudio.Play();
-    public void PlayUpgradeStarAudio() => upgradeStarAudio.Play();
-    public void PlayCreatePlanetAudio() => createPlanetAudio.Play();
-    public void PlaySynAudio() => synAudio.Play();
+    public void PlayClickAudio() => clickAudio?.Play();
+    public void PlayShowDialogAudio() => showDialogAudio?.Play();
+    public void PlayCloseDialogAudio() => closeDialogAudio?.Play();
+    public void PlayTurnPageAudio() => turnPageAudio?.Play();
+    public void PlayUpgradeCardAudio() => upgradeCardAudio?.Play();
+    public void PlayGetChestAudio() => getChestAudio?.Play();
+    public void PlayChestShowAudio() => chestShowAudio?.Play();
+    public void PlaySurpriseAudio() => surpriseAudio?.Play();
+    public void PlayGetRewardAudio() => getRewardAudio?.Play();
+    public void PlayVictoryAudio() => victoryAudio?.Play();
+    public void PlayFailAudio() => failAudio?.Play();
+    public void PlayUpgradeStarAudio() => upgradeStarAudio?.Play();
+    public void PlayCreatePlanetAudio() => createPlanetAudio?.Play();
+    public void PlaySynAudio() => synAudio?.Play();
 
     /// <summary>A coin cue at <paramref name="volume"/> (0 to 1) on the first free voice, adding one when all are busy.</summary>
     public void PlayGetCoinAudio(float volume)
     {
+        if (getCoinAudio == null) return;
         var components = getCoinAudio.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -72,13 +73,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     // Musics never restart while they play and are only stopped when playing.
-    private static void StartMusic(AudioSource music)
+    private static void StartMusic(AudioSource? music)
     {
-        if (!music.IsPlaying) music.Play();
+        if (music != null && !music.IsPlaying) music.Play();
     }
 
-    private static void StopMusic(AudioSource music)
+    private static void StopMusic(AudioSource? music)
     {
-        if (music.IsPlaying) music.Stop();
+        if (music != null && music.IsPlaying) music.Stop();
     }
 }

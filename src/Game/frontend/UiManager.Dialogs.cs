@@ -8,6 +8,7 @@ public sealed partial class UiManager
 {
     public void ShowSurrenderDialog()
     {
+        if (surrenderDialog == null) return;
         surrenderSequence ??= InitDialogAnimation(surrenderDialog, App.Tweens.Sequence(), null, null);
         ShowDialog(surrenderDialog, surrenderSequence.Value);
     }

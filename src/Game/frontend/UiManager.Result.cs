@@ -10,10 +10,13 @@ public sealed partial class UiManager
     /// <summary>The heavy multiplication sign and its emoji selector that lead every reward count.</summary>
     public const string TimesSign = "\u2716\uFE0F";
 
-    private ResultPanelView result = null!;
+    private ResultPanelView? result;
     private static readonly Action<object?> IdleOn = static s => ((IdleAnimation)s!).Enabled = true;
 
-    private void BindResultPanel() => result = new ResultPanelView(gameResultPanel);
+    private void BindResultPanel()
+    {
+        if (gameResultPanel != null) result = new ResultPanelView(gameResultPanel);
+    }
 
     public void ShowGameResultPanel(GameResult gameResult, float time)
     {
@@ -25,6 +28,7 @@ public sealed partial class UiManager
         else AudioManager.Instance.PlayFailAudio();
 
         var r = result;
+        if (r == null) return;
         r.mask.Rect!.AnchoredPosition = Vector2.Zero;
         r.topMessageGroup.Alpha = 1f;
         // The upper half is the opponent's: its message is the other side of the player's.
@@ -96,6 +100,7 @@ public sealed partial class UiManager
     {
         var rewards = GameManager.Instance.RandomGameWinReward(time);
         var r = result;
+        if (r == null) return;
         for (var k = 0; k < r.rewards.Length; k++)
         {
             var card = r.rewards[k];
@@ -137,7 +142,7 @@ public sealed partial class UiManager
 
     public void HideGameResultPanel(TransitionType type, List<GameReward>? reward)
     {
-        result.canvas.Enabled = false;
+        if (result != null) result.canvas.Enabled = false;
         ShowTransitionsPanel(type, reward);
     }
 }

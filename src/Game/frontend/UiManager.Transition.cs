@@ -6,15 +6,16 @@ namespace OrbitDuel.Game;
 // The loading transition between the home screen and a battle.
 public sealed partial class UiManager
 {
-    private Canvas transitionsCanvas = null!;
-    private Slider transitionSlider = null!;
-    private Text transitionProgress = null!;
+    private Canvas? transitionsCanvas;
+    private Slider? transitionSlider;
+    private Text? transitionProgress;
 
     // 0 to 100 followed by "%", made once so that the bar's hundred steps build no strings.
     private static readonly string[] Percents = BuildPercents();
 
     private void BindTransitionsPanel()
     {
+        if (transitionsPanel == null) return;
         transitionsCanvas = SceneLookup.Need<Canvas>(transitionsPanel);
         transitionSlider = SceneLookup.Need<Slider>(transitionsPanel, "Slider");
         transitionProgress = SceneLookup.Need<Text>(transitionsPanel, "Slider/Progress");
@@ -22,7 +23,7 @@ public sealed partial class UiManager
 
     public void ShowTransitionsPanel(TransitionType type, List<GameReward>? reward)
     {
-        transitionsCanvas.Enabled = true;
+        if (transitionsCanvas != null) transitionsCanvas.Enabled = true;
         StartRoutine(Transitions(type, reward));
     }
 
@@ -41,8 +42,8 @@ public sealed partial class UiManager
         {
             p += 0.01f;
             yield return Wait.Seconds(0.02f);
-            transitionSlider.Value = p;
-            transitionProgress.Value = PercentText(p);
+            if (transitionSlider != null) transitionSlider.Value = p;
+            if (transitionProgress != null) transitionProgress.Value = PercentText(p);
         }
         while (p < 1f);
 
@@ -62,7 +63,7 @@ public sealed partial class UiManager
                 GrantWin(reward);
                 break;
         }
-        transitionsCanvas.Enabled = false;
+        if (transitionsCanvas != null) transitionsCanvas.Enabled = false;
     }
 
     // Through the battle's own once-only grant: rewards the quit step already paid are never paid again.

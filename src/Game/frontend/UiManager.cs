@@ -88,9 +88,10 @@ public sealed partial class UiManager : Singleton<UiManager>
         BindTransitionsPanel();
     }
 
-    // Each life's "Hp" image, found once.
-    private static Image[] HpImages(Node content)
+    // Each life's "Hp" image, found once. A scene without some piece (a test scene) leaves that piece's operations without effect.
+    private static Image[] HpImages(Node? content)
     {
+        if (content == null) return Array.Empty<Image>();
         var images = new Image[content.ChildCount];
         for (var i = 0; i < images.Length; i++) images[i] = SceneLookup.Need<Image>(content.GetChild(i), "Hp");
         return images;
@@ -98,19 +99,23 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void RefreshSilverCoinsText(int num)
     {
-        silverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
+        if (silverCoinsText != null) silverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
         var game = GameManager.Instance;
         var colors = ColorManager.Instance;
-        buyPlanetSilverCoinsText.Color = game.silverCoinsNum >= game.consumeSilverCoins ? colors.LegendColor : colors.NoMoneyColor;
+        if (buyPlanetSilverCoinsText != null)
+            buyPlanetSilverCoinsText.Color = game.silverCoinsNum >= game.consumeSilverCoins ? colors.LegendColor : colors.NoMoneyColor;
         PlanetManager.Instance.RefreshUpgradeStarTextColor();
     }
 
-    public void RefreshBuyPlanetSilverCoinsText(int num) => buyPlanetSilverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
+    public void RefreshBuyPlanetSilverCoinsText(int num)
+    {
+        if (buyPlanetSilverCoinsText != null) buyPlanetSilverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void RefreshGoldCoinNum(int goldCoinNum)
     {
         var text = goldCoinNum.ToString(CultureInfo.InvariantCulture);
-        goldCoinText.Value = text;
+        if (goldCoinText != null) goldCoinText.Value = text;
         if (battleGoldCoinText != null) battleGoldCoinText.Value = text;
     }
 
@@ -144,6 +149,7 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void JitterGameUi()
     {
+        if (gameContent == null) return;
         App.Tweens.Kill(gameContent);
         gameContent.LocalPosition = Vector2.Zero;
         // The shake reaches 5 world units; the layer's own units are its parent's.
@@ -153,6 +159,7 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void ShowWarning()
     {
+        if (warning == null) return;
         App.Tweens.Kill(warning);
         warning.Color = Color.White.WithAlpha(0f);
         warning.TweenFade(1f, 0.375f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo);
@@ -160,6 +167,7 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void ShowNoPlanetRemind()
     {
+        if (noPlanetRemindPrefab == null || uiContent == null) return;
         var remind = ObjectPool.Instance.Spawn(noPlanetRemindPrefab, noPlanetRemindPrefab.Name, uiContent);
         remind.SetAsFirstSibling();
         remind.LocalScale = Vector2.One;
