@@ -41,6 +41,7 @@ public static partial class DesktopHost
         var signals = new List<PosixSignalRegistration>();
         try
         {
+            GameEntry.Start(app, new GameStartOptions { Demo = options.Demo, Catalogue = options.Catalogue });
             window = new OrbitWindow(app, options);
             foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
                 signals.Add(PosixSignalRegistration.Create(signal, ctx =>
@@ -48,7 +49,6 @@ public static partial class DesktopHost
                     quitReason = ctx.Signal.ToString();
                     OnSignal(ctx, window, guard);
                 }));
-            GameEntry.Start(app, new GameStartOptions { Demo = options.Demo, Catalogue = options.Catalogue });
             window.Run();
             code = window.ExitCode;
         }

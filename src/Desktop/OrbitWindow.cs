@@ -18,13 +18,16 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     private readonly InputPump input = new();
     private readonly WindowState windowState = new();
     private readonly Stopwatch frameClock = new();
-    private TextureCache? textures;
+    private readonly TextureCache textures;
+    private readonly Task<FontLibrary> fontsLoading;
     private FontLibrary? fonts;
     private DrawListRenderer? renderer;
     private Letterbox letterbox;
     private volatile bool exitRequested;
     private bool resizing;
+    private bool firstFrameLogged;
 
+    /// <summary>Opens the window for an app whose first scene (and sprite library) is already loaded.</summary>
     public OrbitWindow(App app, HostOptions options)
     {
         this.app = app;
@@ -42,6 +45,10 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = GameInfo.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // Pictures decode and fonts load in the background while the window and its graphics device come up.
+        textures = new TextureCache(app.Options.AssetsDir, app.Log);
+        textures.Prefetch(app.Sprites.All);
+        fontsLoading = Task.Run(() => new FontLibrary(app.Options.AssetsDir, app.Log));
     }
 
     /// <summary>The process's exit code once the window has closed: 0, or 1 when a screenshot could not be saved.</summary>
@@ -52,8 +59,8 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        textures = new TextureCache(GraphicsDevice, app.Options.AssetsDir, app.Log);
-        fonts = new FontLibrary(app.Options.AssetsDir, app.Log);
+        textures.Attach(GraphicsDevice);
+        fonts = fontsLoading.GetAwaiter().GetResult();
         renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
         letterbox = Letterbox.Fit(BackBufferWidth, BackBufferHeight);
         app.Log.Info($"Window {BackBufferWidth}x{BackBufferHeight}, {GraphicsDevice.Adapter.Description}; fonts: {(fonts.HasFonts ? fonts.Faces : "none")}.");
@@ -83,6 +90,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         var view = letterbox.ViewSize;
         app.Screen.Width = Math.Max(1, (int)MathF.Round(view.X));
         app.Screen.Height = Math.Max(1, (int)MathF.Round(view.Y));
+        textures.UploadReady();
         input.Pump(app.Input, letterbox, IsActive);
         app.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
     }
@@ -96,6 +104,12 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 
         renderer!.Render(app.Draw.Commands, letterbox, BackBufferWidth, BackBufferHeight, language);
         base.Draw(gameTime);
+        if (!firstFrameLogged)
+        {
+            firstFrameLogged = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            app.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started ({app.Draw.Count} draw commands).");
+        }
         if (shotDue) exitRequested = true;
     }
 
@@ -152,8 +166,8 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         renderer?.Dispose();
-        fonts?.Dispose();
-        textures?.Dispose();
+        (fonts ?? (fontsLoading.IsCompletedSuccessfully ? fontsLoading.Result : null))?.Dispose();
+        textures.Dispose();
         base.UnloadContent();
     }
 }

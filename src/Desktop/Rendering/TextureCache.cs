@@ -4,77 +4,111 @@ using OrbitDuel.Engine;
 namespace OrbitDuel.Desktop;
 
 /// <summary>
-/// Sprite textures loaded on first use from the sprite's file (else assets/art/&lt;name&gt;.png), premultiplied for correct blending,
-/// found again by the sprite's host handle. A missing or unreadable file is logged once and drawn as plain colour.
+/// Sprite textures from the sprites' files (else assets/art/&lt;name&gt;.png), premultiplied for correct blending and
+/// found again by the sprite's host handle. Every picture of the library is decoded in the background from the start
+/// and uploaded a few at a time between frames; a picture needed before its turn is decoded at once. A missing or
+/// unreadable file is logged once and drawn as plain colour.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly GraphicsDevice device;
+    /// <summary>Most pixel bytes uploaded between two frames, so background uploads never cause a hitch.</summary>
+    private const int UploadBudgetBytes = 8 * 1024 * 1024;
+
     private readonly string? artDir;
     private readonly GameLog log;
+    private readonly List<Picture> pictures = new();
     private readonly List<Texture2D?> textures = new();
     private readonly Dictionary<string, int> handleByName = new(StringComparer.Ordinal);
+    private PictureDecoder? decoder;
+    private GraphicsDevice? device;
 
-    public TextureCache(GraphicsDevice device, string? assetsDir, GameLog log)
+    /// <summary>A cache that can start decoding before the window has a graphics device; <see cref="Attach"/> it before drawing.</summary>
+    public TextureCache(string? assetsDir, GameLog log)
     {
-        this.device = device;
         artDir = assetsDir == null ? null : Path.Combine(assetsDir, "art");
         this.log = log;
     }
 
-    /// <summary>Textures loaded so far.</summary>
-    public int Loaded { get; private set; }
+    public void Attach(GraphicsDevice graphicsDevice) => device = graphicsDevice;
+
+    /// <summary>Textures on the GPU so far.</summary>
+    public int Uploaded { get; private set; }
+
+    /// <summary>Starts decoding every picture of <paramref name="sprites"/> in the background, largest first (backgrounds are needed first and take longest).</summary>
+    public void Prefetch(IEnumerable<Sprite> sprites)
+    {
+        var batch = new List<Picture>();
+        foreach (var s in sprites.OrderByDescending(s => (long)s.Width * s.Height).ThenBy(s => s.Name, StringComparer.Ordinal))
+            if (!handleByName.ContainsKey(s.Name)) batch.Add(pictures[Register(s)]);
+        decoder?.Dispose();
+        decoder = new PictureDecoder(batch);
+    }
+
+    /// <summary>Uploads pictures the background threads have finished, within a per-frame budget.</summary>
+    public void UploadReady()
+    {
+        if (decoder == null) return;
+        var bytes = 0;
+        while (bytes < UploadBudgetBytes && decoder.Ready.TryDequeue(out var picture))
+        {
+            if (textures[picture.Handle] != null || picture.Pixels == null && picture.Error == null) continue;
+            bytes += picture.Pixels?.Length ?? 0;
+            Upload(picture);
+        }
+    }
 
     /// <summary>The sprite's texture, or null when it has none to show.</summary>
     public Texture2D? Get(Sprite sprite)
     {
         var handle = sprite.HostHandle;
-        if (handle >= 0 && handle < textures.Count) return textures[handle];
-        // Two sprite objects of one picture share its texture.
-        if (!handleByName.TryGetValue(sprite.Name, out handle))
+        if (handle < 0 || handle >= pictures.Count || pictures[handle].Name != sprite.Name)
         {
-            handle = textures.Count;
-            textures.Add(Load(sprite));
-            handleByName[sprite.Name] = handle;
+            // Two sprite objects of one picture share its texture.
+            if (!handleByName.TryGetValue(sprite.Name, out handle)) handle = Register(sprite);
+            sprite.HostHandle = handle;
         }
-        sprite.HostHandle = handle;
-        return textures[handle];
+        var texture = textures[handle];
+        if (texture != null) return texture;
+        var picture = pictures[handle];
+        if (picture.Reported) return null;
+        picture.EnsureDecoded();
+        return Upload(picture);
     }
 
-    private Texture2D? Load(Sprite sprite)
+    private int Register(Sprite sprite)
     {
-        var name = sprite.Name;
-        var path = sprite.FilePath ?? (artDir == null ? null : Path.Combine(artDir, name + ".png"));
-        if (path == null) return null;
-        try
+        var handle = pictures.Count;
+        var path = sprite.FilePath ?? (artDir == null ? null : Path.Combine(artDir, sprite.Name + ".png"));
+        pictures.Add(new Picture(sprite.Name, path, handle));
+        textures.Add(null);
+        handleByName[sprite.Name] = handle;
+        return handle;
+    }
+
+    private Texture2D? Upload(Picture picture)
+    {
+        if (textures[picture.Handle] is { } done) return done;
+        var pixels = picture.Pixels;
+        if (pixels == null)
         {
-            using var stream = File.OpenRead(path);
-            var texture = Texture2D.FromStream(device, stream, Premultiply);
-            texture.Name = name;
-            Loaded++;
-            return texture;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            log.Warning($"Sprite '{name}' could not be loaded from {path}: {e.Message}; it is drawn as plain colour.");
+            if (picture.Error != null && !picture.Reported)
+            {
+                picture.Reported = true;
+                log.Warning($"Sprite '{picture.Name}' could not be loaded from {picture.Path ?? "(no file)"}: {picture.Error}; it is drawn as plain colour.");
+            }
             return null;
         }
-    }
-
-    private static void Premultiply(byte[] rgba)
-    {
-        for (var i = 0; i + 3 < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            if (a == 255) continue;
-            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
-            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-        }
+        var texture = new Texture2D(device ?? throw new InvalidOperationException("TextureCache used before Attach."), picture.Width, picture.Height, false, SurfaceFormat.Color) { Name = picture.Name };
+        texture.SetData(pixels);
+        picture.Pixels = null;
+        textures[picture.Handle] = texture;
+        Uploaded++;
+        return texture;
     }
 
     public void Dispose()
     {
+        decoder?.Dispose();
         foreach (var t in textures) t?.Dispose();
         textures.Clear();
     }

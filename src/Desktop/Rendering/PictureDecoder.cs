@@ -1,0 +1,127 @@
+using System.Collections.Concurrent;
+using StbImageSharp;
+
+namespace OrbitDuel.Desktop;
+
+/// <summary>One picture file on its way to the GPU: decoded (premultiplied RGBA) off the main thread, uploaded on it.</summary>
+internal sealed class Picture
+{
+    private const int Pending = 0, Decoding = 1, Done = 2;
+
+    private readonly object gate = new();
+    private int state;
+
+    public Picture(string name, string? path, int handle)
+    {
+        Name = name;
+        Path = path;
+        Handle = handle;
+    }
+
+    public string Name { get; }
+    public string? Path { get; }
+    public int Handle { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Decoded pixels until they are uploaded; then null.</summary>
+    public byte[]? Pixels { get; set; }
+
+    /// <summary>Set once a failure has been logged (main thread only).</summary>
+    public bool Reported { get; set; }
+
+    /// <summary>Why the picture could not be read, once decoding failed.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>Claims the picture for decoding; false when another thread already has it.</summary>
+    public bool TryClaim() => Interlocked.CompareExchange(ref state, Decoding, Pending) == Pending;
+
+    /// <summary>Decodes it on this thread if nobody has, else waits for the thread that has.</summary>
+    public void EnsureDecoded()
+    {
+        if (TryClaim())
+        {
+            Decode();
+            return;
+        }
+        lock (gate)
+            while (Volatile.Read(ref state) != Done) Monitor.Wait(gate);
+    }
+
+    /// <summary>Reads and decodes the file; only the thread that claimed the picture calls this.</summary>
+    public void Decode()
+    {
+        try
+        {
+            if (Path == null) throw new FileNotFoundException("no file for this picture");
+            var image = ImageResult.FromMemory(File.ReadAllBytes(Path), ColorComponents.RedGreenBlueAlpha);
+            Premultiply(image.Data);
+            (Width, Height, Pixels) = (image.Width, image.Height, image.Data);
+        }
+        catch (Exception e)
+        {
+            // Any fault here is a bad or missing file; the picture is then drawn as plain colour.
+            Error = Readable(e);
+        }
+        lock (gate)
+        {
+            Volatile.Write(ref state, Done);
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    // The decoder's messages may quote raw file bytes; keep the log line printable.
+    private static string Readable(Exception e)
+    {
+        var text = new string(e.Message.Where(c => !char.IsControl(c)).ToArray()).Trim();
+        return text.Length == 0 ? $"{e.GetType().Name}: unreadable picture data" : text;
+    }
+
+    private static void Premultiply(byte[] rgba)
+    {
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a == 255) continue;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
+    }
+}
+
+/// <summary>
+/// Decodes a list of pictures on a few background threads so the first frames and later scenes do not stall on
+/// PNG decoding; finished pictures wait in <see cref="Ready"/> for the main thread to upload them.
+/// </summary>
+internal sealed class PictureDecoder : IDisposable
+{
+    private readonly Picture[] work;
+    private readonly CancellationTokenSource stop = new();
+    private int next = -1;
+
+    public PictureDecoder(IReadOnlyList<Picture> pictures)
+    {
+        work = pictures.ToArray();
+        // Half the cores: the main thread is starting the game at the same time.
+        var threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+        for (var i = 0; i < threads; i++)
+            new Thread(Run) { IsBackground = true, Name = "picture decoder", Priority = ThreadPriority.BelowNormal }.Start();
+    }
+
+    public ConcurrentQueue<Picture> Ready { get; } = new();
+
+    private void Run()
+    {
+        int i;
+        while (!stop.IsCancellationRequested && (i = Interlocked.Increment(ref next)) < work.Length)
+        {
+            var picture = work[i];
+            if (!picture.TryClaim()) continue;
+            picture.Decode();
+            Ready.Enqueue(picture);
+        }
+    }
+
+    public void Dispose() => stop.Cancel();
+}
