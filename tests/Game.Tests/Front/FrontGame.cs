@@ -31,6 +31,28 @@ internal sealed class FrontGame : IDisposable
 
     public Node Find(string path) => Harness.Resolve(path);
 
+    public T Get<T>(string path) where T : class => Find(path).GetComponent<T>()!;
+
+    /// <summary>Gives the ghost six copies of one quiet record (a line-up of five, no actions) until the shipped records arrive.</summary>
+    public FrontGame WithQuietGhost()
+    {
+        var record = "{\"cardIds\":[{\"planetId\":105,\"level\":1},{\"planetId\":106,\"level\":2},{\"planetId\":202,\"level\":3},"
+            + "{\"planetId\":301,\"level\":5},{\"planetId\":401,\"level\":7}],\"recordData\":[],\"cirtDamage\":150}";
+        var all = new AiAllData();
+        for (var i = 0; i < 6; i++) all.data.Add(new AiDetailData { message = "quiet", aiData = record });
+        AiManager.Instance.aiAllData = all;
+        return this;
+    }
+
+    /// <summary>Starts a battle the player's way: the start button, the transition, then the one-second start delay.</summary>
+    public void StartBattle()
+    {
+        Harness.Tap("Canvas/BattlePage/StartBtn");
+        var transition = Get<Canvas>("TransitionsPanel");
+        Harness.RunUntil(() => !transition.Enabled, 10f);
+        Harness.RunUntil(() => GameManager.Instance.isGame, 2f);
+    }
+
     public void Seconds(float s) => Harness.StepSeconds(s);
 
     public void Frames(int n) => Harness.StepFrames(n);
