@@ -9,7 +9,8 @@ public interface ITextMeasure
 /// <summary>
 /// Splits a text into lines: at every newline and, when wrapping, wherever a line would grow wider than the
 /// rectangle (after a space, between Chinese characters, never before closing punctuation, inside a word only
-/// when the word alone is too wide). Trailing spaces take no room.
+/// when the word alone is too wide). Trailing spaces take no room. A surrogate pair is never split, so no run
+/// handed to the measure ends halfway through a character.
 /// </summary>
 public static class LineBreaker
 {
@@ -31,10 +32,13 @@ public static class LineBreaker
                 continue;
             }
             if (!wrap) continue;
-            if (i > lineStart && CanBreakBefore(text, i)) lastBreak = i;
-            if (i > lineStart && c != ' ' && measure.Measure(text, lineStart, i + 1 - lineStart) > maxWidth)
+            // The high half of a pair is measured together with its low half, at the next step.
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) continue;
+            var first = char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(text[i - 1]) ? i - 1 : i;
+            if (first > lineStart && CanBreakBefore(text, first)) lastBreak = first;
+            if (first > lineStart && c != ' ' && measure.Measure(text, lineStart, i + 1 - lineStart) > maxWidth)
             {
-                var cut = lastBreak > lineStart ? lastBreak : i;
+                var cut = lastBreak > lineStart ? lastBreak : first;
                 Add(text, lineStart, cut - lineStart, ref measure, ref lines, ref count);
                 lineStart = cut;
                 while (lineStart < text.Length && text[lineStart] == ' ') lineStart++;
@@ -54,6 +58,28 @@ public static class LineBreaker
         lines[count++] = (start, length, length == 0 ? 0f : measure.Measure(text, start, length));
     }
 
+    /// <summary>The text with every unpaired surrogate replaced by U+FFFD (the same instance when there is none), so font code never meets half a character.</summary>
+    public static string WithoutLoneSurrogates(string text)
+    {
+        char[]? fixedText = null;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            bool lone;
+            if (char.IsHighSurrogate(c)) lone = i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]);
+            else if (char.IsLowSurrogate(c)) lone = i == 0 || !char.IsHighSurrogate(text[i - 1]);
+            else continue;
+            if (!lone)
+            {
+                if (char.IsHighSurrogate(c)) i++;
+                continue;
+            }
+            fixedText ??= text.ToCharArray();
+            fixedText[i] = '\uFFFD';
+        }
+        return fixedText == null ? text : new string(fixedText);
+    }
+
     private static bool CanBreakBefore(string text, int i)
     {
         var prev = text[i - 1];
@@ -62,7 +88,7 @@ public static class LineBreaker
         return prev == ' ' || IsCjk(c) || IsCjk(prev);
     }
 
-    private static bool IsCjk(char c) => c >= '\u2E80' && c <= '\uFFEF' && !(c >= '\uFE00' && c <= '\uFE0F');
+    private static bool IsCjk(char c) => c >= '\u2E80' && c <= '\uFFEF' && !char.IsSurrogate(c) && !(c >= '\uFE00' && c <= '\uFE0F');
 
     private static bool IsClosingPunctuation(char c) =>
         c is '，' or '。' or '、' or '！' or '？' or '：' or '；' or '）' or '」' or '』' or '》' or ',' or '.' or '!' or '?' or ':' or ';' or ')';

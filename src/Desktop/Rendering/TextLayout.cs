@@ -21,6 +21,9 @@ internal sealed class TextLayout
     public FontSystem? System;
     public DynamicSpriteFont? Font;
 
+    /// <summary>The characters laid out: the text's own, with any unpaired surrogate replaced (same length, so colours still line up).</summary>
+    public string Text = "";
+
     /// <summary>Line height in layout pixels.</summary>
     public float LineHeight;
 
@@ -38,7 +41,7 @@ internal sealed class TextLayout
     public void Build(TextDrawData data, float width, float height, float scale, FontSystem system)
     {
         (Version, Width, Height, Scale, System) = (data.Version, width, height, scale, system);
-        var text = data.Plain ?? "";
+        var text = Text = LineBreaker.WithoutLoneSurrogates(data.Plain ?? "");
         // Glyphs past a few hundred window pixels only fill the atlas; a runaway size must not rasterise a giant face.
         var largest = Math.Clamp((int)MathF.Round(data.FontSize * scale), 1, MaxPixelSize);
         if (!data.BestFit)
@@ -67,7 +70,7 @@ internal sealed class TextLayout
     {
         RunCount = 0;
         var colours = data.CharColors;
-        var perChar = colours.Length >= data.Plain.Length;
+        var perChar = colours.Length >= Text.Length;
         var measure = new FontMeasure(Font!, Scale);
         for (var l = 0; l < LineCount; l++)
         {
@@ -75,9 +78,10 @@ internal sealed class TextLayout
             var runStart = start;
             for (var i = start + 1; i <= start + length; i++)
             {
-                if (i < start + length && (!perChar || colours[i] == colours[runStart])) continue;
+                // A colour change inside a surrogate pair waits for the pair's end.
+                if (i < start + length && (!perChar || colours[i] == colours[runStart] || char.IsLowSurrogate(Text[i]))) continue;
                 if (RunCount == Runs.Length) Array.Resize(ref Runs, Runs.Length * 2);
-                var x = runStart == start ? 0f : measure.Measure(data.Plain, start, runStart - start);
+                var x = runStart == start ? 0f : measure.Measure(Text, start, runStart - start);
                 Runs[RunCount++] = (l, runStart, i - runStart, x);
                 runStart = i;
             }

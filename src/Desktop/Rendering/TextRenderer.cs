@@ -64,7 +64,7 @@ public sealed class TextRenderer
         var outline = data.OutlineWidth > 0f && data.OutlineColor.a > 0f;
         var outlineColour = outline ? Premultiplied(data.OutlineColor, alpha) : default;
         var plainColour = Premultiplied(cmd.Color, 1f);
-        var perChar = data.CharColors.Length >= data.Plain.Length;
+        var perChar = data.CharColors.Length >= layout.Text.Length;
         var stretch = new Vector2(sx, sy);
 
         // Outlines first, so no run's outline covers a neighbouring run's letters.
@@ -82,7 +82,7 @@ public sealed class TextRenderer
                     lastLine = line;
                 }
                 var at = corner + Rotate(new Vector2(lineLeft + x, top + line * layout.LineHeight) * stretch, sin, cos);
-                var segment = new StringSegment(data.Plain, start, length);
+                var segment = new StringSegment(layout.Text, start, length);
                 if (pass == 0)
                 {
                     foreach (var d in OutlineDirections)

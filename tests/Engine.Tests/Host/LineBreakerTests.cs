@@ -10,9 +10,20 @@ public class LineBreakerTests
         public float Measure(string text, int start, int length) => length * 10f;
     }
 
+    /// <summary>Like <see cref="Monospace"/>, but fails on a run that cuts a surrogate pair, as the font code does.</summary>
+    private struct PairChecking : ITextMeasure
+    {
+        public float Measure(string text, int start, int length)
+        {
+            Assert.False(length > 0 && char.IsHighSurrogate(text[start + length - 1]), $"run ends inside a pair: {start}+{length}");
+            Assert.False(length > 0 && char.IsLowSurrogate(text[start]), $"run starts inside a pair: {start}+{length}");
+            return length * 10f;
+        }
+    }
+
     private static string[] Lines(string text, bool wrap, float width)
     {
-        var measure = new Monospace();
+        var measure = new PairChecking();
         var lines = new (int start, int length, float width)[1];
         var n = LineBreaker.Break(text, wrap, width, ref measure, ref lines);
         return lines.Take(n).Select(l => text.Substring(l.start, l.length)).ToArray();
@@ -28,6 +39,8 @@ public class LineBreakerTests
     [InlineData("你好世界。再见", 40f, new[] { "你好世", "界。再见" })]         // ...but never before closing punctuation
     [InlineData("Gold 金币很多", 70f, new[] { "Gold 金币", "很多" })]
     [InlineData("", 100f, new[] { "" })]
+    [InlineData("ab😀cd", 30f, new[] { "ab", "😀c", "d" })]              // an emoji is one unbreakable character
+    [InlineData("😀😀😀", 20f, new[] { "😀", "😀", "😀" })]
     public void WrapsAtTheRightPlaces(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Lines(text, wrap: true, width));
@@ -48,5 +61,28 @@ public class LineBreakerTests
         Assert.Equal(2, n);
         Assert.Equal(50f, lines[0].width); // "ab cd"
         Assert.Equal(20f, lines[1].width); // "ef"
+    }
+
+    [Fact]
+    public void UnpairedSurrogatesAreReplacedKeepingTheLength()
+    {
+        // Built in code: attribute arguments cannot carry half a character.
+        var cases = new (string text, string expected)[]
+        {
+            ("plain", "plain"),
+            ("ok 😀", "ok 😀"),
+            ("a\ud800b", "a\uFFFDb"),          // a high half alone
+            ("a\udc00", "a\uFFFD"),            // a low half alone
+            ("\ud800", "\uFFFD"),              // a high half at the very end
+            ("\udc00\ud83d\ude00", "\uFFFD😀"),
+        };
+        foreach (var (text, expected) in cases)
+        {
+            var result = LineBreaker.WithoutLoneSurrogates(text);
+            Assert.Equal(expected, result);
+            Assert.Equal(text.Length, result.Length);
+        }
+        const string clean = "no change";
+        Assert.Same(clean, LineBreaker.WithoutLoneSurrogates(clean));
     }
 }
