@@ -37,6 +37,7 @@ internal static class SceneWiring
         Add<PlanetManager>(managers, m => WireBoard(m, p, assets));
         Add<AiManager>(managers, m => WireGhost(m, p.Battle, app, assets));
         Add<GameManager>(managers);
+        if (app.Options.Dev) Add<DevShortcuts>(managers);
         managers.SetParent(root, worldPositionStays: false);
     }
 

@@ -95,6 +95,16 @@ internal static class Ui
         return group;
     }
 
+    /// <summary>A gentle endless motion on the node (a slow spin of rays, a float, a pulse), running while the node is shown.</summary>
+    public static Node Idle(this Node node, IdleMotion motion, float amplitude, float period)
+    {
+        var idle = node.AddComponent<IdleAnimation>();
+        idle.Motion = motion;
+        idle.Amplitude = amplitude;
+        idle.Period = period;
+        return node;
+    }
+
     /// <summary>A root canvas for a dialog or panel, under <paramref name="parent"/>, switched on or off.</summary>
     public static Node Layer(Node parent, string name, int order, bool on)
     {

@@ -52,7 +52,7 @@ internal static class BattleHud
     {
         var banner = Ui.Box(parent, "BossMessage", 0f, 0f, 980f, 240f);
         banner.Fade(0f, blocks: false);
-        Ui.Picture(banner, "Rays", "ui/rays", 0f, 0f, 520f, 520f, new Color(1f, 0.35f, 0.3f, 0.55f));
+        Ui.Picture(banner, "Rays", "ui/rays", 0f, 0f, 520f, 520f, new Color(1f, 0.35f, 0.3f, 0.55f)).Node.Idle(IdleMotion.Spin, 0f, 12f);
         Ui.Picture(banner, "Ribbon", "ui/banner", 0f, 0f, 940f, 200f);
         Ui.Picture(banner, "Boss", "monsters/monster_boss", -330f, 30f, 170f, 170f).PreserveAspect = true;
         Ui.Term(banner, "Text", "Battle_BossComing", 60f, 8f, 640f, 110f, Theme.TitleSize, Theme.Cream, Theme.HeavyOutline);

@@ -17,6 +17,7 @@ internal sealed class BoardParts
 internal static class BoardView
 {
     private const float TrackWidth = 92f;
+    private const float DotSpacing = 38f;
 
     public static BoardParts Build(Node parent, bool ghost)
     {
@@ -45,12 +46,12 @@ internal static class BoardView
         return parts;
     }
 
-    // A soft band along the path, a portal where monsters come in and a beacon where they break through.
+    // A soft lane along the path with a dotted centre line, a portal where monsters come in and a beacon where they break through.
     private static void Track(Node area, Vector2[] path, bool ghost)
     {
         var track = Ui.Box(area, "Track", 0f, 0f, 0f, 0f);
-        var band = new Color(0.05f, 0.03f, 0.16f, 0.55f);
-        var edge = ghost ? new Color(1f, 0.45f, 0.55f, 0.35f) : new Color(0.45f, 0.8f, 1f, 0.35f);
+        var lane = ghost ? new Color(0.95f, 0.45f, 0.6f, 0.22f) : new Color(0.45f, 0.7f, 1f, 0.22f);
+        var dot = ghost ? new Color(1f, 0.7f, 0.8f, 0.55f) : new Color(0.7f, 0.9f, 1f, 0.55f);
         for (var i = 0; i + 1 < path.Length; i++)
         {
             var a = path[i];
@@ -60,14 +61,21 @@ internal static class BoardView
             var horizontal = MathF.Abs(d.X) > MathF.Abs(d.Y);
             var length = d.Length() + TrackWidth;
             var (w, h) = horizontal ? (length, TrackWidth) : (TrackWidth, length);
-            Ui.Picture(track, "Glow" + i, "ui/bar_bg", mid.X, mid.Y, w + 14f, h + 14f, edge);
-            Ui.Picture(track, "Band" + i, "ui/bar_bg", mid.X, mid.Y, w, h, band);
+            Ui.Picture(track, "Lane" + i, "ui/bar_bg", mid.X, mid.Y, w, h, new Color(0.04f, 0.02f, 0.12f, 0.5f));
+            Ui.Picture(track, "Edge" + i, "ui/white", mid.X, mid.Y, w - 16f, h - 16f, lane);
+            var steps = (int)(d.Length() / DotSpacing);
+            for (var k = 1; k < steps; k++)
+            {
+                var at = Vector2.Lerp(a, b, k / (float)steps);
+                Ui.Picture(track, "Dot" + i + "_" + k, "ui/circle", at.X, at.Y, 12f, 12f, dot);
+            }
         }
         var start = path[0];
         var end = path[^1];
-        Ui.Picture(track, "Portal", "ui/ring", start.X, start.Y, 120f, 120f, new Color(0.75f, 0.5f, 1f, 0.9f));
-        Ui.Picture(track, "PortalGlow", "ui/glow_small", start.X, start.Y, 150f, 150f, new Color(0.7f, 0.45f, 1f, 0.8f));
-        Ui.Picture(track, "Goal", "ui/glow_small", end.X, end.Y, 170f, 170f, ghost ? Theme.Rose : Theme.Sky);
+        Ui.Picture(track, "PortalGlow", "ui/glow_small", start.X, start.Y, 170f, 170f, new Color(0.7f, 0.45f, 1f, 0.9f));
+        Ui.Picture(track, "Portal", "ui/ring", start.X, start.Y, 118f, 118f, new Color(0.8f, 0.55f, 1f, 1f));
+        Ui.Picture(track, "Goal", "ui/glow_small", end.X, end.Y, 180f, 180f, ghost ? Theme.Rose : Theme.Sky);
         Ui.Picture(track, "GoalRing", "ui/ring", end.X, end.Y, 110f, 110f, ghost ? Theme.Rose : Theme.Sky);
+        Ui.Picture(track, "GoalHeart", "ui/icon_heart", end.X, end.Y, 54f, 54f, ghost ? Theme.Rose : Color.White);
     }
 }

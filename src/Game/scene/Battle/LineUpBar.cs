@@ -42,8 +42,8 @@ internal static class LineUpBar
     {
         var light = Ui.Box(parent, "Light", x, y, size, size);
         light.Fade();
-        Ui.Picture(light, "Light", "ui/rays", 0f, 0f, size * 1.5f, size * 1.5f, new Color(1f, 1f, 1f, 0.55f));
-        Ui.Picture(light, "Big", "ui/glow_big", 0f, 0f, size * 1.35f, size * 1.35f, new Color(1f, 1f, 1f, 0.7f));
+        Ui.Picture(light, "Light", "ui/rays", 0f, 0f, size * 1.5f, size * 1.5f).Node.Idle(IdleMotion.Spin, 0f, 14f);
+        Ui.Picture(light, "Big", "ui/glow_big", 0f, 0f, size * 1.35f, size * 1.35f);
         Ui.Picture(light, "Small", "ui/glow_small", 0f, 0f, size * 0.9f, size * 0.9f);
         return light;
     }

@@ -46,11 +46,11 @@ internal static class HomePages
         Ui.Picture(badge, "Trophy", "ui/icon_trophy", 0f, 2f, 64f, 64f);
         p.MenuRemind = Ui.Picture(badge, "MenuRemind", "ui/dot_red", 42f, 42f, 36f, 36f).Node;
         p.MenuRemind.SetActive(false);
-        Ui.Term(p.TopPage, "Title", "Home_Commander", -230f, 0f, 300f, 64f, Theme.BodySize, Theme.Cream, Theme.LightOutline);
+        Ui.Term(p.TopPage, "Title", "Home_Commander", -230f, 0f, 300f, 70f, Theme.BodySize + 8f, Theme.Cream, Theme.LightOutline);
 
         p.MoneyBg = Ui.Picture(p.TopPage, "MoneyBg", "ui/panel_inner", 300f, 0f, 320f, 92f).Node;
         p.GoldCoinTarget = Ui.Picture(p.MoneyBg, "Coin", "ui/coin_gold", -122f, 0f, 84f, 84f).Node;
-        p.GoldCoinText = Ui.Label(p.MoneyBg, "Num", "0", 30f, 0f, 220f, 66f, Theme.NumberSize, Theme.Gold, Theme.HeavyOutline);
+        p.GoldCoinText = Ui.Label(p.MoneyBg, "Num", "0", 30f, 0f, 220f, 76f, Theme.NumberSize + 10f, Theme.Gold, Theme.HeavyOutline);
     }
 
     private static Node BattleTab(Node canvas, out Node chests)
@@ -59,19 +59,26 @@ internal static class HomePages
         Ui.Picture(page, "Logo", "home/logo", 0f, 560f, 860f, 344f).PreserveAspect = true;
 
         var hero = Ui.Box(page, "Hero", 0f, 110f, 600f, 600f);
-        Ui.Picture(hero, "Rays", "ui/rays", 0f, 0f, 760f, 760f, new Color(1f, 0.85f, 0.4f, 0.35f));
+        Ui.Picture(hero, "Rays", "ui/rays", 0f, 0f, 760f, 760f, new Color(1f, 0.85f, 0.4f, 0.35f)).Node.Idle(IdleMotion.Spin, 0f, 60f);
         Ui.Picture(hero, "Glow", "ui/glow_big", 0f, 0f, 620f, 620f, new Color(0.6f, 0.5f, 1f, 0.8f));
         Ui.Picture(hero, "Orbit", "ui/ring", 0f, 0f, 520f, 520f, new Color(0.75f, 0.7f, 1f, 0.45f));
-        Ui.Picture(hero, "Planet", "planets/planet_401", 0f, 0f, 340f, 340f).PreserveAspect = true;
-        Ui.Picture(hero, "MoonA", "planets/planet_201", -250f, 150f, 120f, 120f).PreserveAspect = true;
-        Ui.Picture(hero, "MoonB", "planets/planet_402", 240f, -170f, 140f, 140f).PreserveAspect = true;
+        Float(Ui.Picture(hero, "Planet", "planets/planet_401", 0f, 0f, 340f, 340f), 14f, 3.4f);
+        Float(Ui.Picture(hero, "MoonA", "planets/planet_201", -250f, 150f, 120f, 120f), 10f, 2.6f);
+        Float(Ui.Picture(hero, "MoonB", "planets/planet_402", 240f, -170f, 140f, 140f), 12f, 3f);
 
         chests = ChestRow.Build(page, -340f);
 
         var start = Ui.Press(page, "StartBtn", "ui/button_orange", 0f, -630f, 620f, 180f, () => HomeManager.Instance.HomeTabClickListener(1));
+        start.Node.Idle(IdleMotion.Pulse, 0.035f, 1.6f);
         Ui.Picture(start.Node, "Sword", "ui/icon_battle", -200f, 6f, 110f, 110f);
         Ui.Term(start.Node, "Text", "Home_Start", 40f, 6f, 400f, 110f, Theme.TitleSize + 8f, Color.White, Theme.HeavyOutline);
         return page;
+    }
+
+    private static void Float(Image picture, float reach, float period)
+    {
+        picture.PreserveAspect = true;
+        picture.Node.Idle(IdleMotion.Float, reach, period);
     }
 
     private static Node ComingSoon(Node canvas, string name, string icon, string title)

@@ -16,7 +16,7 @@ internal static class ResultPanel
     {
         var root = Ui.Layer(parent, "GameResultPanel", Order, on: false);
         Ui.Fill(root, "Backdrop").Picture("ui/white", new Color(0.02f, 0.01f, 0.08f, 0.82f), hit: true);
-        Ui.Picture(root, "Rays", "ui/rays", 0f, 300f, 1300f, 1300f, new Color(0.65f, 0.55f, 1f, 0.18f));
+        Ui.Picture(root, "Rays", "ui/rays", 0f, 300f, 1300f, 1300f, new Color(0.65f, 0.55f, 1f, 0.18f)).Node.Idle(IdleMotion.Spin, 0f, 50f);
 
         var mask = Ui.Box(root, "Mask", 0f, 0f, 1080f, 1920f);
         Ribbon(mask, "TopRibbon", 720f, new Color(1f, 0.55f, 0.6f, 1f));

@@ -16,6 +16,7 @@ internal static class TransitionPanel
         Ui.Picture(planet, "Glow", "ui/glow_big", 0f, 0f, 520f, 520f, new Color(0.55f, 0.5f, 1f, 0.85f));
         Ui.Picture(planet, "Ring", "ui/ring", 0f, 0f, 420f, 420f, new Color(0.8f, 0.75f, 1f, 0.5f));
         Ui.Picture(planet, "Icon", "planets/planet_302", 0f, 0f, 260f, 260f).PreserveAspect = true;
+        planet.Idle(IdleMotion.Float, 16f, 2.4f);
         ProgressBar.Build(root, -420f, out _);
         Ui.Term(root, "Tip", "Transition_Tip", 0f, -520f, 900f, 110f, Theme.BodySize - 4f, Theme.Dim).Wrap = true;
         return root;

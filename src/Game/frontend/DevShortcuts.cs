@@ -1,0 +1,31 @@
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>
+/// Development keys of the screens, present only with --dev: W the ghost loses a life, F the player does,
+/// T cycles the time scale 1 → 4 → 10, B brings the round clock to two seconds before the bosses.
+/// </summary>
+public sealed class DevShortcuts : Behaviour
+{
+    private static readonly float[] Scales = [1f, 4f, 10f];
+    private int scale;
+
+    protected override void OnFrame()
+    {
+        var input = App.Input;
+        if (input.GetKeyDown(KeyCode.W)) AiManager.Instance.ReduceAiHp();
+        else if (input.GetKeyDown(KeyCode.F)) GameManager.Instance.ReducePlayerHp();
+        else if (input.GetKeyDown(KeyCode.T))
+        {
+            scale = (scale + 1) % Scales.Length;
+            App.Time.TimeScale = Scales[scale];
+            App.Log.Info($"dev: time scale {Scales[scale]}");
+        }
+        else if (input.GetKeyDown(KeyCode.B))
+        {
+            var waves = EnemyCreateManager.Instance;
+            if (!waves.isCreateBoss) waves.demoTime = MathF.Max(waves.demoTime, Config.RoundTime - 2f);
+        }
+    }
+}
