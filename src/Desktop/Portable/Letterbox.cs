@@ -52,12 +52,18 @@ public readonly struct Letterbox
     /// </summary>
     public (int x, int y, int width, int height) ToWindowRect(float x, float y, float width, float height)
     {
+        // A broken rectangle (NaN, infinite) clips everything away rather than wrapping the integer maths.
+        if (!float.IsFinite(x + y + width + height)) return (0, 0, 0, 0);
         var a = ToWindow(new Vector2(x, y));
         var b = ToWindow(new Vector2(x + width, y + height));
-        var x0 = (int)MathF.Floor(MathF.Min(a.X, b.X));
-        var y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
-        var x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X));
-        var y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
+        var x0 = Whole(MathF.Floor(MathF.Min(a.X, b.X)));
+        var y0 = Whole(MathF.Floor(MathF.Min(a.Y, b.Y)));
+        var x1 = Whole(MathF.Ceiling(MathF.Max(a.X, b.X)));
+        var y1 = Whole(MathF.Ceiling(MathF.Max(a.Y, b.Y)));
         return (x0, y0, x1 - x0, y1 - y0);
     }
+
+    private const float Far = 1 << 24;
+
+    private static int Whole(float v) => (int)Math.Clamp(v, -Far, Far);
 }

@@ -66,6 +66,17 @@ public class LetterboxTests
         Assert.Equal((5, 5, 51, 51), box.ToWindowRect(11f, 11f, 100f, 100f));
     }
 
+    [Fact]
+    public void BrokenOrHugeClipRectanglesStayUsable()
+    {
+        var box = Letterbox.Fit(540, 960);
+        Assert.Equal((0, 0, 0, 0), box.ToWindowRect(float.NaN, 0f, 10f, 10f));
+        Assert.Equal((0, 0, 0, 0), box.ToWindowRect(0f, 0f, float.PositiveInfinity, 10f));
+        // A clip far larger than any window still intersects to the whole canvas, not to an overflowed rectangle.
+        var huge = box.ToWindowRect(-1e30f, -1e30f, 2e30f, 2e30f);
+        Assert.Equal((0, 0, 540, 960), ClipStack.Intersect(huge, (0, 0, 540, 960)));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
     {
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
