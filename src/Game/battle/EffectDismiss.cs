@@ -7,5 +7,15 @@ public sealed class EffectDismiss : Behaviour
 {
     /// <summary>The effect's particles; their stop sends the effect back to the pool.</summary>
     public ParticleEmitter effect = null!;
-    // filled by bfight
+
+    protected override void OnCreated()
+    {
+        effect = Node.GetComponent<ParticleEmitter>() ?? throw new InvalidOperationException($"The effect '{Node.Path}' has no particles.");
+        effect.StopAction = StopAction.Callback;
+        effect.Stopped += OnEffectStopped;
+    }
+
+    protected override void OnDestroyed() => effect.Stopped -= OnEffectStopped;
+
+    private void OnEffectStopped(ParticleEmitter _) => ObjectPool.Instance.Unspawn(Node);
 }

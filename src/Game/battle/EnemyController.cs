@@ -1,9 +1,11 @@
+using System.Globalization;
+using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
 /// <summary>One monster walking a side's path; takes damage and status effects, pays a bounty, costs a life on arrival.</summary>
-public sealed class EnemyController : Behaviour
+public sealed partial class EnemyController : Behaviour
 {
     /// <summary>Out of play (dying, arrived, or inert during a boss entrance).</summary>
     public bool isDead;
@@ -17,7 +19,7 @@ public sealed class EnemyController : Behaviour
     /// <summary>World units per second before slowing.</summary>
     public float speed;
 
-    /// <summary>Remaining distance to waypoint <see cref="pointIndex"/>.</summary>
+    /// <summary>Remaining distance to waypoint <see cref="pointIndex"/>, in world units.</summary>
     public float distance;
 
     public int maxHp;
@@ -55,38 +57,179 @@ public sealed class EnemyController : Behaviour
     /// <summary>Units whose projectiles have hit this monster, one entry per hit.</summary>
     public List<PlanetController> attackPlanet = new();
 
+    /// <summary>The monster's picture; its colour tints the death explosion.</summary>
+    public Image image = null!;
+
+    // Held still by the boss change-over; a binding that runs out must not set it walking.
+    private bool isHeld;
+    private ParticleEmitter? snowFx;
+    private ParticleEmitter? poisonFx;
+    private int shownHp = int.MinValue;
+
+    private static readonly Action<object?> DeathShrinkDone = static s => ((EnemyController)s!).OnDeathShrunk();
+
     public int PointIndex => pointIndex;
     public float Distance => distance;
     public int Hp => hp;
     public EnemyType EnemyType => enemyType;
 
-    public void Init(List<Node> point, float s, int h, EnemyType t, bool iD, PlayerType pt) { } // filled by bfight
+    protected override void OnCreated()
+    {
+        image = Node.GetComponent<Image>() ?? throw new InvalidOperationException($"The monster '{Node.Path}' has no image.");
+        hpText = Node.Child("Text").GetComponent<Text>() ?? throw new InvalidOperationException($"'{Node.Path}/Text' has no text.");
+        snow = Node.Child("Snow");
+        poison = Node.Child("Poison");
+        snowFx = snow.GetComponentInChildren<ParticleEmitter>(true);
+        poisonFx = poison.GetComponentInChildren<ParticleEmitter>(true);
+        bondage = Node.Child("Bondage");
+        teleport = Node.Child("Teleport");
+        var t = Node.Child("Teleportation");
+        teleportation = t.GetComponent<ParticleEmitter>() ?? throw new InvalidOperationException($"'{t.Path}' has no particles.");
+    }
 
-    public void Injury(int damage, bool isCritical, PlanetController? planet, float percentage) { } // filled by bfight
+    public void Init(List<Node> point, float s, int h, EnemyType t, bool iD, PlayerType pt)
+    {
+        // A pooled monster may still carry the tweens of its last life.
+        App.Tweens.Kill(Node);
+        points = point;
+        hp = maxHp = h;
+        enemyType = t;
+        playerType = pt;
+        pointIndex = 1;
+        speed = s;
+        isDead = iD;
+        slowDownPercentage = 0f;
+        isTeleport = false;
+        isStopMove = false;
+        isBondage = false;
+        isHeld = false;
+        bondageTime = 0f;
+        poisonDamage = 0;
+        poisonTimer = 0f;
+        ShowHp();
+        snow.SetActive(false);
+        poison.SetActive(false);
+        bondage.SetActive(false);
+        teleport.SetActive(false);
+        teleportation.Stop(true);
+        teleportation.Node.SetActive(false);
+        if (iD) return;
+        Node.Position = points[0].Position;
+        distance = Vector2.Distance(Node.Position, points[pointIndex].Position);
+        if (t != EnemyType.Boss)
+            Node.TweenScale(1f, 0.33f).From(0f).SetEase(Ease.OutBack);
+    }
 
-    public void SlowDown(float value, PlanetController planet) { } // filled by bfight
+    protected override void OnFixedStep()
+    {
+        if (isDead || !GameManager.Instance.isGame) return;
+        var step = isStopMove ? 0f : speed * (1f - slowDownPercentage) * App.Time.FixedDeltaTime;
+        var target = points[pointIndex].Position;
+        var here = Node.Position;
+        var remaining = Vector2.Distance(here, target);
+        if (step <= 0f)
+        {
+            distance = remaining;
+            return;
+        }
+        // The step that covers what is left lands exactly on the waypoint.
+        if (step < remaining)
+        {
+            Node.Position = here + (target - here) * (step / remaining);
+            distance = remaining - step;
+            return;
+        }
+        Node.Position = target;
+        distance = 0f;
+        if (pointIndex < points.Count - 1)
+        {
+            pointIndex += 1;
+            distance = Vector2.Distance(target, points[pointIndex].Position);
+            return;
+        }
+        Arrive();
+    }
 
-    public void RemoveSlowDown(float value, PlanetController planet) { } // filled by bfight
+    private void Arrive()
+    {
+        isDead = true;
+        Node.SetParent(EnemyCreateManager.Instance.playerHideEnemyContent);
+        ClearBullet();
+        if (enemyType == EnemyType.Boss) EnemyCreateManager.Instance.NextRound(playerType);
+        switch (playerType)
+        {
+            case PlayerType.Player: GameManager.Instance.ReducePlayerHp(); break;
+            case PlayerType.Ai: AiManager.Instance.ReduceAiHp(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(playerType), playerType, "A monster walks the player's or the ghost's path.");
+        }
+        ObjectPool.Instance.Unspawn(Node);
+    }
 
-    public void Poisoning(int damage) { } // filled by bfight
+    protected override void OnFrame()
+    {
+        var dt = App.Time.FrameDelta;
+        if (poisonDamage != 0)
+        {
+            poisonTimer += dt;
+            if (poisonTimer >= Config.PoisonDamageTimer)
+            {
+                poisonTimer = 0f;
+                Injury(poisonDamage, false, null, 0f);
+            }
+        }
+        if (isBondage)
+        {
+            bondageTime -= dt;
+            isStopMove = isHeld || bondageTime > 0f;
+        }
+    }
 
-    public void Bondage(float bt) { } // filled by bfight
+    public void Injury(int damage, bool isCritical, PlanetController? planet, float percentage)
+    {
+        if (isDead) return;
+        if (planet != null) attackPlanet.Add(planet);
+        if (percentage != 0f)
+        {
+            App.Log.Info("爆裂单对boss造成伤害");
+            damage = (int)(hp * percentage);
+        }
+        PlanetBehaviorManager.Instance.CreateDamageText(damage, isCritical, Node);
+        hp -= Math.Min(hp, damage);
+        if (enemyType == EnemyType.Boss) EnemyCreateManager.Instance.RefreshBossHp(playerType, (float)hp / maxHp, hp);
+        ShowHp();
+        if (hp <= 0) Death();
+    }
 
-    public void Teleport() { } // filled by bfight
+    public void Death()
+    {
+        isDead = true;
+        var bounty = enemyType switch
+        {
+            EnemyType.Boss => 100,
+            EnemyType.Leader => 50,
+            _ => 10,
+        } * GameManager.Instance.roundNum;
+        PlanetBehaviorManager.Instance.CrateMinerGetSilverCoinsText(Node, bounty, playerType);
+        if (enemyType == EnemyType.Boss && playerType == PlayerType.Player)
+            DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.KillBoss, 1);
+        Node.SetParent(EnemyCreateManager.Instance.playerHideEnemyContent);
+        ClearBullet();
+        // A monster gathered for the boss keeps its move: the move's end is what brings the boss.
+        Node.TweenScale(0f, 0.2f).SetEase(Ease.InBack).OnComplete(DeathShrinkDone, this);
+    }
 
-    public void RegisterBullet(Bullet b) { } // filled by bfight
+    private void OnDeathShrunk()
+    {
+        EffectManager.Instance.CreateEnemyBoomEffect(Node);
+        ObjectPool.Instance.Unspawn(Node);
+        if (enemyType == EnemyType.Boss) EnemyCreateManager.Instance.NextRound(playerType);
+    }
 
-    public void UnRegisterBullet(Bullet b) { } // filled by bfight
-
-    public void ClearBullet() { } // filled by bfight
-
-    public void ClearSlowDown() { } // filled by bfight
-
-    public void ClearAttackTargetPlanet() { } // filled by bfight
-
-    public List<PlanetController> GetAttackEnemyPlanet() => attackPlanet; // filled by bfight
-
-    public void SetIsStopMove(bool b) { } // filled by bfight
-
-    public void Death() { } // filled by bfight
+    private void ShowHp()
+    {
+        // Text is rebuilt only when the number shown changes.
+        if (shownHp == hp) return;
+        shownHp = hp;
+        hpText.Value = hp.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -1,12 +1,11 @@
-using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
 /// <summary>Runs the monster side of both boards: waves, round clock, boss change-over and the next round.</summary>
-public sealed class EnemyCreateManager : Singleton<EnemyCreateManager>
+public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
 {
-    /// <summary>Hidden container: a monster leaving play is moved here.</summary>
+    /// <summary>Hidden container: a monster leaving play is moved here (kept active, so a dying monster's shrink shows).</summary>
     public Node playerHideEnemyContent = null!;
 
     /// <summary>Live monsters of the player's path, least advanced first.</summary>
@@ -61,42 +60,169 @@ public sealed class EnemyCreateManager : Singleton<EnemyCreateManager>
     public bool playerBossIsDeath;
     public bool aiBossIsDeath;
 
+    private readonly List<EnemyController> sortScratch = new();
+
     public Node PlayerEnemyContent => playerEnemyContent;
     public Node AiEnemyContent => aiEnemyContent;
     public bool IsStopAttack => isStopAttack;
 
-    public void Init(int r) { } // filled by bfight
+    public void Init(int r)
+    {
+        roundRemainingTime = Config.RoundTime;
+        roundRemainingTimer = 1f;
+        SetTimeText();
+        demoTime = 0f;
+        enmeyIndex = 0;
+        isCreateBoss = false;
+        isCanCreateEnemy = enemyCreateData.enemyCreateData.Count > 0;
+        isSortEnemy = true;
+        GameManager.Instance.roundNum = r;
+        ShowRoundTime(true);
+        ShowBossHpContent(false);
+    }
 
-    /// <summary>Clears what a battle that ended during the change-over left behind; called by StartGame.</summary>
-    public void ResetForNewBattle() { } // filled by bfight
+    protected override void OnFixedStep()
+    {
+        if (!GameManager.Instance.isGame) return;
+        var dt = App.Time.FixedDeltaTime;
+        SortEnemy(playerEnemyContent);
+        SortEnemy(aiEnemyContent);
 
-    public void NextRound(PlayerType type) { } // filled by bfight
+        if (isCanCreateEnemy)
+        {
+            roundRemainingTimer += dt;
+            roundRemainingTime -= dt;
+            if (roundRemainingTimer >= 1f)
+            {
+                roundRemainingTimer = 0f;
+                SetTimeText();
+            }
+        }
 
-    public void RefreshBossHp(PlayerType type, float p, int hp) { } // filled by bfight
+        demoTime += dt;
+        var rows = enemyCreateData.enemyCreateData;
+        if (isCanCreateEnemy && demoTime >= rows[enmeyIndex].time)
+        {
+            CreateEnemy(playerEnemyContent, playerEnemyPoints, PlayerType.Player);
+            CreateEnemy(aiEnemyContent, aiEnemyPoints, PlayerType.Ai);
+            enmeyIndex += 1;
+            if (enmeyIndex == rows.Count) isCanCreateEnemy = false;
+        }
 
-    public void ClearAllEnemy() { } // filled by bfight
+        if (!isCreateBoss && demoTime >= Config.RoundTime) BeginBossPhase();
+    }
 
-    public void RemovePlayerAllEnemySlowDown(PlanetController planet, float value) { } // filled by bfight
+    public void SetTimeText()
+    {
+        if (remainingTime == null) return;
+        remainingTime.Value = "剩余时间" + BaseUtils.GetTime((long)roundRemainingTime);
+    }
 
-    public void ShowRoundTime(bool isShow) { } // filled by bfight
+    /// <summary>Hit points of row <paramref name="eI"/> in round <paramref name="rN"/>; each round builds on the last row of the one before.</summary>
+    public int GetEnemyHp(int rN, int eI)
+    {
+        var rows = enemyCreateData.enemyCreateData;
+        if (rN <= 1) return rows[eI].hp;
+        var hp = GetEnemyHp(rN - 1, rows.Count - 1) + 800L * (rN - 1) * (rows[eI].hp / 100);
+        return (int)Math.Min(hp, int.MaxValue);
+    }
 
-    public void ShowBossHpContent(bool isShow) { } // filled by bfight
+    public float GetEnemySpeed(EnemyType type) => type switch
+    {
+        EnemyType.Slow => 4f,
+        EnemyType.Quick => 9f,
+        EnemyType.Leader => 3.5f,
+        EnemyType.Boss => 3.5f,
+        _ => 4f,
+    };
 
-    public int GetEnemyHp(int rN, int eI) => 0; // filled by bfight
+    public Template GetEnemyPrefab(EnemyType type) => type switch
+    {
+        EnemyType.Slow => smallEnemySlowPrefab,
+        EnemyType.Quick => smallEnemyQuickPrefab,
+        EnemyType.Leader => enemyLeaderPrefab,
+        EnemyType.Boss => bossPrefabs[0],
+        _ => smallEnemyQuickPrefab,
+    };
 
-    public float GetEnemySpeed(EnemyType type) => 4f; // filled by bfight
+    /// <summary>Creates the monster of row <see cref="enmeyIndex"/> at the start of a path, as the least advanced of its side.</summary>
+    public void CreateEnemy(Node content, List<Node> points, PlayerType side)
+    {
+        var row = enemyCreateData.enemyCreateData[enmeyIndex];
+        var monster = Spawn(GetEnemyPrefab(row.type), content);
+        monster.Init(points, GetEnemySpeed(row.type), GetEnemyHp(GameManager.Instance.roundNum, enmeyIndex), row.type, false, side);
+    }
 
-    public Template GetEnemyPrefab(EnemyType type) => smallEnemyQuickPrefab; // filled by bfight
+    private static EnemyController Spawn(Template template, Node content)
+    {
+        var node = ObjectPool.Instance.Spawn(template, template.Name, content);
+        // Spawning keeps the world scale and turn of the object's last life; a monster starts upright at its own size.
+        node.LocalScale = System.Numerics.Vector2.One;
+        node.LocalRotation = 0f;
+        node.SetAsFirstSibling();
+        return node.GetComponent<EnemyController>() ?? throw new InvalidOperationException($"The template '{template.Name}' makes no monster.");
+    }
 
-    public void CreateEnemy(Node content, List<Node> points, PlayerType side) { } // filled by bfight
+    /// <summary>Orders a live container from the least advanced monster to the most advanced (its last child).</summary>
+    public void SortEnemy(Node content)
+    {
+        if (!isSortEnemy) return;
+        var list = sortScratch;
+        list.Clear();
+        var changed = false;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var e = content.GetChild(i).GetComponent<EnemyController>();
+            if (e == null) continue;
+            // Insertion sort: stable, and the container is nearly sorted from the last step.
+            var j = list.Count;
+            list.Add(e);
+            while (j > 0 && Before(e, list[j - 1]))
+            {
+                list[j] = list[j - 1];
+                j--;
+                changed = true;
+            }
+            list[j] = e;
+        }
+        if (changed)
+            for (var i = 0; i < list.Count; i++) list[i].Node.SetAsLastSibling();
+        list.Clear();
+    }
 
-    public void CreateBoss(Vector2 position, Node content, List<Node> points, PlayerType side) { } // filled by bfight
+    // Less advanced first: an earlier waypoint, or the same one with more way still to go.
+    private static bool Before(EnemyController a, EnemyController b) =>
+        a.PointIndex < b.PointIndex || (a.PointIndex == b.PointIndex && a.Distance > b.Distance);
 
-    public void SortEnemy(Node content) { } // filled by bfight
+    /// <summary>Removes every monster of both paths, with its projectiles and running moves.</summary>
+    public void ClearAllEnemy()
+    {
+        ClearContent(playerEnemyContent);
+        ClearContent(aiEnemyContent);
+        KillEntrances();
+    }
 
-    public void PlayEnemyChangeBossAnimation(List<Node> points, Node content, PlayerType side) { } // filled by bfight
+    private void ClearContent(Node content)
+    {
+        for (var i = content.ChildCount - 1; i >= 0; i--)
+        {
+            var node = content.GetChild(i);
+            // A gathering or entrance move left running would bring a boss into a finished battle.
+            App.Tweens.Kill(node);
+            node.GetComponent<EnemyController>()?.ClearBullet();
+            node.SetParent(playerHideEnemyContent);
+            ObjectPool.Instance.Unspawn(node);
+        }
+    }
 
-    public void ShowBossMessage() { } // filled by bfight
+    public void RemovePlayerAllEnemySlowDown(PlanetController planet, float value)
+    {
+        var content = playerEnemyContent;
+        for (var i = 0; i < content.ChildCount; i++)
+            content.GetChild(i).GetComponent<EnemyController>()?.RemoveSlowDown(value, planet);
+    }
 
-    public void SetTimeText() { } // filled by bfight
+    public void ShowRoundTime(bool isShow) => roundContent?.SetActive(isShow);
+
+    public void ShowBossHpContent(bool isShow) => bossHpContent?.SetActive(isShow);
 }
