@@ -1,0 +1,83 @@
+using System.Numerics;
+using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Support;
+
+namespace OrbitDuel.Game.Tests.Combat;
+
+/// <summary>Monsters, units and shots for fight tests, in a <see cref="CombatTestScene"/> whose battle clock is stopped unless a test starts it.</summary>
+internal sealed class CombatFixture : IDisposable
+{
+    public CombatFixture(EnemyCreateData? waves = null, int seed = 11)
+    {
+        Scene = new CombatTestScene { seed = seed, waves = waves ?? new EnemyCreateData() };
+        Game = Scene.Build();
+        Game.Frames(); // managers start (gold, crit damage)
+    }
+
+    public CombatTestScene Scene { get; }
+    public TestGame Game { get; }
+    public App App => Game.App;
+
+    public static EnemyCreateManager Waves => EnemyCreateManager.Instance;
+
+    /// <summary>Puts a monster on a side's path (at its start, or at <paramref name="at"/>), as the least advanced of its side.</summary>
+    public EnemyController Monster(EnemyType type, int hp, PlayerType side = PlayerType.Player, Vector2? at = null)
+    {
+        var content = side == PlayerType.Player ? Waves.PlayerEnemyContent : Waves.AiEnemyContent;
+        var points = side == PlayerType.Player ? Waves.playerEnemyPoints : Waves.aiEnemyPoints;
+        var template = Waves.GetEnemyPrefab(type);
+        var node = ObjectPool.Instance.Spawn(template, template.Name, content);
+        node.LocalScale = Vector2.One;
+        node.SetAsFirstSibling();
+        var monster = node.GetComponent<EnemyController>()!;
+        monster.Init(points, Waves.GetEnemySpeed(type), hp, type, false, side);
+        if (at.HasValue) node.Position = at.Value;
+        return monster;
+    }
+
+    /// <summary>A unit object to fire from and to key slows by; it is never placed on a board.</summary>
+    public static PlanetController Unit() => new Node("Unit", ui: true).AddComponent<PlanetController>();
+
+    /// <summary>A catalogue record of a type whose one hit does exactly <paramref name="damage"/> at card level 1, whatever the merge level.</summary>
+    public static PlanetDetailData Hitting(PlanetType type, int damage)
+    {
+        var data = DataManager.Instance.GetPlanetBaseDataForId((int)type).Clone();
+        data.quality = PlanetQuality.Ordinary;
+        data.synthesisLevels.Clear();
+        var r0 = data.basicProperties[0];
+        r0.value = damage;
+        r0.incrementValue = 0f;
+        r0.upgradeStarValue = 0f;
+        return data;
+    }
+
+    /// <summary>One shot that lands on the next fixed step (it starts on its target).</summary>
+    public static void Fire(PlanetDetailData data, EnemyController target, float discount = 1f, int level = 1, bool fatal = false,
+        PlayerType side = PlayerType.Player, PlanetController? from = null) =>
+        PlanetBehaviorManager.Instance.PlanetAttack(side, data.type, target.Node, data, from ?? Unit(), 0, 1, target.Node.Position,
+            discount, level, fatal);
+
+    /// <summary>Steps frames until every projectile has landed.</summary>
+    public void Land() => Game.Harness.RunUntil(() => Scene.bullets.Children.All(b => !b.ActiveSelf), 2f);
+
+    /// <summary>A seed whose first draw in [0, 1] is below <paramref name="below"/> (or at least it when <paramref name="atLeast"/>).</summary>
+    public static int SeedDrawing(float below, bool atLeast = false)
+    {
+        for (var s = 1; ; s++)
+            if (new GameRandom(s).Value < below != atLeast) return s;
+    }
+
+    /// <summary>The damage numbers on show, in the order they appeared.</summary>
+    public List<Text> DamageTexts() =>
+        Scene.texts.Children.Where(n => n.ActiveSelf && n.Name == "DamageText").Select(n => n.GetComponent<Text>()!).ToList();
+
+    /// <summary>The coin texts on show.</summary>
+    public List<string> CoinTexts() =>
+        Scene.texts.Children.Where(n => n.ActiveSelf && n.Name == "CoinText").Select(n => n.GetComponent<Text>()!.Value).ToList();
+
+    public List<Node> LiveEffects(string name) => Scene.effects.Children.Where(n => n.ActiveSelf && n.Name == name).ToList();
+
+    public static void StartClock() => GameManager.Instance.isGame = true;
+
+    public void Dispose() => Game.Dispose();
+}
