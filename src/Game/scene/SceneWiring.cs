@@ -38,8 +38,11 @@ internal static class SceneWiring
         Add<AiManager>(managers, m => WireGhost(m, p.Battle, app, assets));
         Add<GameManager>(managers);
         if (app.Options.Dev) Add<DevShortcuts>(managers);
+        CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));
         managers.SetParent(root, worldPositionStays: false);
     }
+
+    private static T Manager<T>(Node managers) where T : Behaviour => managers.Child(typeof(T).Name).GetComponent<T>()!;
 
     private static void Add<T>(Node managers, Action<T>? setup = null) where T : Behaviour, new()
     {

@@ -35,7 +35,7 @@ public static class CombatTextTemplates
         var text = root.Number(40f, CoinColor, CoinOutline, 4f);
         text.Alignment = TextAnchor.MiddleLeft;
         text.Value = "+0";
-        Box(root, "Coin", -100f, 0f, 50f, 50f).Picture("ui/coin_silver");
+        Ui.Box(root, "Coin", -100f, 0f, 50f, 50f).Picture("ui/coin_silver");
         root.AddComponent<Group>().BlocksPointer = false;
         return root;
     });

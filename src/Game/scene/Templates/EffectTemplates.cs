@@ -57,7 +57,7 @@ public static class EffectTemplates
     {
         var root = Root("EnemyBoom", 10f, 10f);
         root.Burst("fx/explosion", Color.White, 14, new FloatRange(90f, 260f), new FloatRange(0.3f, 0.55f), new FloatRange(28f, 56f), 0.3f);
-        var sparks = Box(root, "Sparks", 0f, 0f, 10f, 10f).Burst("fx/star", new Color(1f, 0.95f, 0.7f), 10, new FloatRange(200f, 420f),
+        var sparks = Ui.Box(root, "Sparks", 0f, 0f, 10f, 10f).Burst("fx/star", new Color(1f, 0.95f, 0.7f), 10, new FloatRange(200f, 420f),
             new FloatRange(0.25f, 0.4f), new FloatRange(10f, 20f), 0.2f);
         sparks.PlayOnEnable = true;
         Flash(root, "fx/boom_flash", new Color(1f, 0.85f, 0.6f, 1f), 150f, 0.3f);
@@ -99,7 +99,7 @@ public static class EffectTemplates
 
     private static EffectFlash Flash(Node root, string sprite, Color color, float size, float growSeconds)
     {
-        Box(root, "Flash", 0f, 0f, size, size).Picture(sprite, color);
+        Ui.Box(root, "Flash", 0f, 0f, size, size).Picture(sprite, color);
         var flash = root.AddComponent<EffectFlash>();
         flash.growSeconds = growSeconds;
         return flash;

@@ -10,7 +10,7 @@ public static class MonsterTemplates
     public const string MonsterTag = "Monster";
 
     /// <summary>Edge of each kind's picture in reference pixels (10 per world unit).</summary>
-    public const float SlowSize = 110f, QuickSize = 92f, LeaderSize = 140f, BossSize = 210f;
+    public const float SlowSize = 100f, QuickSize = 86f, LeaderSize = 124f, BossSize = 184f;
 
     private static readonly Color HpOutline = new(0.08f, 0.05f, 0.16f, 1f);
 
@@ -30,9 +30,9 @@ public static class MonsterTemplates
         // Blasts reach a monster when they touch its body, a little inside the picture's edge.
         root.AddComponent<TriggerArea>().SetCircle(size * 0.4f);
 
-        var snow = Box(root, "Snow", 0f, 0f, size * 1.04f, size * 1.04f);
+        var snow = Ui.Box(root, "Snow", 0f, 0f, size * 1.04f, size * 1.04f);
         snow.Picture("monsters/status_snow", new Color(1f, 1f, 1f, 0.9f));
-        var flakes = Box(snow, "Flakes", 0f, size * 0.2f, 10f, 10f);
+        var flakes = Ui.Box(snow, "Flakes", 0f, size * 0.2f, 10f, 10f);
         var f = flakes.Burst("fx/snowflake", new Color(0.75f, 0.92f, 1f, 1f), 3, new FloatRange(10f, 30f), new FloatRange(0.8f, 1.2f), new FloatRange(10f, 18f), 1f);
         f.Looping = true;
         f.RateOverTime = 4f;
@@ -40,9 +40,9 @@ public static class MonsterTemplates
         f.Radius = size * 0.35f;
         snow.SetActive(false);
 
-        var poison = Box(root, "Poison", size * 0.3f, size * 0.3f, size * 0.42f, size * 0.42f);
+        var poison = Ui.Box(root, "Poison", size * 0.3f, size * 0.3f, size * 0.42f, size * 0.42f);
         poison.Picture("monsters/status_poison");
-        var bubbles = Box(poison, "Bubbles", 0f, 0f, 10f, 10f);
+        var bubbles = Ui.Box(poison, "Bubbles", 0f, 0f, 10f, 10f);
         var b = bubbles.Burst("fx/bubble", new Color(0.5f, 1f, 0.35f, 0.9f), 2, new FloatRange(20f, 45f), new FloatRange(0.7f, 1.1f), new FloatRange(8f, 16f), 1f);
         b.Looping = true;
         b.RateOverTime = 5f;
@@ -50,12 +50,12 @@ public static class MonsterTemplates
         b.ConeAngle = 50f;
         poison.SetActive(false);
 
-        Box(root, "Bondage", 0f, 0f, size * 0.96f, size * 0.96f).Picture("monsters/status_bondage");
+        Ui.Box(root, "Bondage", 0f, 0f, size * 0.96f, size * 0.96f).Picture("monsters/status_bondage");
         root.Child("Bondage").SetActive(false);
-        Box(root, "Teleport", -size * 0.32f, size * 0.32f, size * 0.36f, size * 0.36f).Picture("monsters/status_teleport");
+        Ui.Box(root, "Teleport", -size * 0.32f, size * 0.32f, size * 0.36f, size * 0.36f).Picture("monsters/status_teleport");
         root.Child("Teleport").SetActive(false);
 
-        var swirl = Box(root, "Teleportation", 0f, 0f, 10f, 10f);
+        var swirl = Ui.Box(root, "Teleportation", 0f, 0f, 10f, 10f);
         var s = swirl.Burst("monsters/teleportation", new Color(0.75f, 0.5f, 1f, 1f), 10, new FloatRange(40f, 120f), new FloatRange(0.35f, 0.6f), new FloatRange(size * 0.25f, size * 0.45f), 0.4f);
         s.AngularVelocity = new FloatRange(240f, 420f);
         s.Radius = size * 0.3f;
@@ -63,8 +63,8 @@ public static class MonsterTemplates
 
         var plateWidth = MathF.Max(84f, size * 0.78f);
         var plateY = -size * 0.5f - 4f;
-        Box(root, "HpPlate", 0f, plateY, plateWidth, fontSize + 14f).Picture("monsters/hp_plate", new Color(1f, 1f, 1f, 0.92f));
-        var hp = Box(root, "Text", 0f, plateY, plateWidth + 30f, fontSize + 14f).Number(fontSize, Color.White, HpOutline, 3f);
+        Ui.Box(root, "HpPlate", 0f, plateY, plateWidth, fontSize + 14f).Picture("monsters/hp_plate", new Color(1f, 1f, 1f, 0.92f));
+        var hp = Ui.Box(root, "Text", 0f, plateY, plateWidth + 30f, fontSize + 14f).Number(fontSize, Color.White, HpOutline, 3f);
         hp.Value = "0";
 
         root.AddComponent<EnemyController>();

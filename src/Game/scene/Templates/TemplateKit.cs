@@ -3,39 +3,15 @@ using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
-/// <summary>Parts the battle templates are built from: boxes placed by their centre, pictures, labels and particle bursts.</summary>
+/// <summary>Parts the battle templates are built from beyond the page vocabulary of <see cref="Ui"/>: detached roots, outlined numbers, particle bursts.</summary>
 internal static class TemplateKit
 {
-    /// <summary>A sprite of the running app's library, or null (drawn as a plain quad) when it has none of that name.</summary>
-    public static Sprite? Art(string name) => App.Current?.Sprites.Find(name);
-
     /// <summary>A detached UI root of size <paramref name="w"/> × <paramref name="h"/> reference pixels.</summary>
     public static Node Root(string name, float w, float h)
     {
         var node = new Node(name, ui: true);
         node.Rect!.SizeDelta = new Vector2(w, h);
         return node;
-    }
-
-    /// <summary>A UI child centred at (<paramref name="x"/>, <paramref name="y"/>) from the parent's centre.</summary>
-    public static Node Box(Node parent, string name, float x, float y, float w, float h)
-    {
-        var node = new Node(name, ui: true);
-        node.SetParent(parent, worldPositionStays: false);
-        node.Rect!.SizeDelta = new Vector2(w, h);
-        node.Rect.AnchoredPosition = new Vector2(x, y);
-        return node;
-    }
-
-    /// <summary>A picture that lets the pointer through, so nothing of a battle's effects steals a drop.</summary>
-    public static Image Picture(this Node node, string? sprite, Color? tint = null)
-    {
-        var image = node.AddComponent<Image>();
-        image.Sprite = sprite == null ? null : Art(sprite);
-        if (image.Sprite != null && image.Sprite.Border != Vector4.Zero) image.Type = ImageType.Sliced;
-        image.Color = tint ?? Color.White;
-        image.RaycastTarget = false;
-        return image;
     }
 
     /// <summary>A big outlined number in the display face.</summary>
@@ -55,7 +31,7 @@ internal static class TemplateKit
         float duration = 0.5f)
     {
         var p = node.AddComponent<ParticleEmitter>();
-        p.Sprite = Art(sprite);
+        p.Sprite = OrbitDuel.Game.Art.Get(sprite);
         p.Looping = false;
         p.Duration = duration;
         p.StartColor = color;
