@@ -62,7 +62,7 @@ public sealed class BlastTests
     {
         using var f = new CombatFixture();
         var monster = f.Monster(kind, 2000);
-        var blast = ObjectPool.Instance.Spawn(EffectManager.Instance.balrogBoomPrefab, "BalrogBoom", f.Scene.effects, monster.Node);
+        var blast = ObjectPool.Instance.Spawn(EffectManager.Instance.balrogBoomPrefab, "BalrogBoom", f.Effects, monster.Node);
 
         blast.GetComponent<BoomController>()!.Init(null, PlanetType.Balrog, 402, 500, level);
         f.Game.Frames(3);

@@ -1,22 +1,32 @@
 using System.Numerics;
 using OrbitDuel.Engine;
-using OrbitDuel.Game.Tests.Support;
+using OrbitDuel.Game.Tests.Front;
 
 namespace OrbitDuel.Game.Tests.Combat;
 
-/// <summary>Monsters, units and shots for fight tests, in a <see cref="CombatTestScene"/> whose battle clock is stopped unless a test starts it.</summary>
+/// <summary>
+/// Monsters, units and shots for fight tests, on the battle page of the real "Game" scene with the battle clock
+/// stopped unless a test starts it, and with the wave list the test gives (none by default).
+/// </summary>
 internal sealed class CombatFixture : IDisposable
 {
     public CombatFixture(EnemyCreateData? waves = null, int seed = 11)
     {
-        Scene = new CombatTestScene { seed = seed, waves = waves ?? new EnemyCreateData() };
-        Game = Scene.Build();
-        Game.Frames(); // managers start (gold, crit damage)
+        Game = FrontGame.Load(seed);
+        Waves.enemyCreateData = waves ?? new EnemyCreateData();
+        HomeManager.Instance.gamePage.SetActive(true);
+        Game.Frames(1);
     }
 
-    public CombatTestScene Scene { get; }
-    public TestGame Game { get; }
+    public FrontGame Game { get; }
     public App App => Game.App;
+    public Harness Harness => Game.Harness;
+    public Node Bullets => PlanetBehaviorManager.Instance.bulletContent;
+    public Node Texts => PlanetBehaviorManager.Instance.damageContent;
+    public Node Effects => EffectManager.Instance.effectContent;
+    public Node BossMessage => Waves.bossMessage;
+    public Node BossBars => Waves.bossHpContent;
+    public Text RoundText => Waves.remainingTime;
 
     public static EnemyCreateManager Waves => EnemyCreateManager.Instance;
 
@@ -58,7 +68,7 @@ internal sealed class CombatFixture : IDisposable
             discount, level, fatal);
 
     /// <summary>Steps frames until every projectile has landed.</summary>
-    public void Land() => Game.Harness.RunUntil(() => Scene.bullets.Children.All(b => !b.ActiveSelf), 2f);
+    public void Land() => Harness.RunUntil(() => Bullets.Children.All(b => !b.ActiveSelf), 2f);
 
     /// <summary>A seed whose first draw in [0, 1] is below <paramref name="below"/> (or at least it when <paramref name="atLeast"/>).</summary>
     public static int SeedDrawing(float below, bool atLeast = false)
@@ -69,13 +79,13 @@ internal sealed class CombatFixture : IDisposable
 
     /// <summary>The damage numbers on show, in the order they appeared.</summary>
     public List<Text> DamageTexts() =>
-        Scene.texts.Children.Where(n => n.ActiveSelf && n.Name == "DamageText").Select(n => n.GetComponent<Text>()!).ToList();
+        Texts.Children.Where(n => n.ActiveSelf && n.Name == "DamageText").Select(n => n.GetComponent<Text>()!).ToList();
 
     /// <summary>The coin texts on show.</summary>
     public List<string> CoinTexts() =>
-        Scene.texts.Children.Where(n => n.ActiveSelf && n.Name == "CoinText").Select(n => n.GetComponent<Text>()!.Value).ToList();
+        Texts.Children.Where(n => n.ActiveSelf && n.Name == "CoinText").Select(n => n.GetComponent<Text>()!.Value).ToList();
 
-    public List<Node> LiveEffects(string name) => Scene.effects.Children.Where(n => n.ActiveSelf && n.Name == name).ToList();
+    public List<Node> LiveEffects(string name) => Effects.Children.Where(n => n.ActiveSelf && n.Name == name).ToList();
 
     public static void StartClock() => GameManager.Instance.isGame = true;
 

@@ -18,11 +18,11 @@ public sealed class PathTests
         StartClock();
 
         // A waypoint is reached by the step that covers what is left, exactly on it.
-        f.Game.Harness.RunUntil(() => monster.PointIndex == 2, 60f);
+        f.Harness.RunUntil(() => monster.PointIndex == 2, 60f);
         AssertAt(points[1].Position, monster.Node.Position);
         Assert.Equal(Vector2.Distance(points[1].Position, points[2].Position), monster.Distance, 3);
 
-        f.Game.Harness.RunUntil(() => !monster.Node.ActiveSelf, 60f);
+        f.Harness.RunUntil(() => !monster.Node.ActiveSelf, 60f);
         Assert.True(monster.isDead);
         AssertAt(points[^1].Position, monster.Node.Position);
         Assert.Equal(side == PlayerType.Player ? 2 : 3, GameManager.Instance.playerHp);
@@ -36,7 +36,7 @@ public sealed class PathTests
     {
         using var f = new CombatFixture();
         var seen = new HpAtBossGone();
-        f.Game.Log.AddSink(seen);
+        f.App.Log.AddSink(seen);
         GameManager.Instance.playerHp = 1;
         Waves.aiBossIsDeath = true;
         var points = Waves.playerEnemyPoints;
@@ -44,7 +44,7 @@ public sealed class PathTests
         boss.pointIndex = points.Count - 1;
         StartClock();
 
-        f.Game.Harness.RunUntil(() => !boss.Node.ActiveSelf, 2f);
+        f.Harness.RunUntil(() => !boss.Node.ActiveSelf, 2f);
 
         Assert.Equal([1], seen.PlayerHp); // the round was told while the life was still there
         Assert.Equal(0, GameManager.Instance.playerHp);

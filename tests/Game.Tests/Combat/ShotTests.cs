@@ -93,14 +93,14 @@ public sealed class ShotTests
         var far = f.Monster(EnemyType.Slow, 500, at: monster.Node.Position + new System.Numerics.Vector2(40f, 0f));
         PlanetBehaviorManager.Instance.PlanetAttack(PlayerType.Player, PlanetType.Mage, far.Node, Hitting(PlanetType.Mage, 100), Unit(), 0, 1,
             monster.Node.Position, 1f, 1, false);
-        f.Game.Frames(); // in flight
+        f.Game.Frames(1); // in flight
 
         far.Injury(500, false, null, 0f); // killed by something else first
         f.Game.Seconds(1f);
 
         Assert.Empty(far.bullets);
-        Assert.All(f.Scene.bullets.Children, b => Assert.False(b.ActiveSelf));
+        Assert.All(f.Bullets.Children, b => Assert.False(b.ActiveSelf));
         // Only the kill's own number was ever shown: a landing shot would have needed a second one.
-        Assert.Single(f.Scene.texts.Children, n => n.Name == "DamageText");
+        Assert.Single(f.Texts.Children, n => n.Name == "DamageText");
     }
 }

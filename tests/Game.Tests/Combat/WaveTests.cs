@@ -50,14 +50,14 @@ public sealed class WaveTests
     {
         using var f = new CombatFixture(List((0f, EnemyType.Slow, 100), (2.5f, EnemyType.Slow, 100)));
         Waves.Init(1);
-        Assert.Equal("剩余时间02：00", f.Scene.roundText.Value);
+        Assert.Equal("剩余时间02：00", f.RoundText.Value);
         StartClock();
         f.Game.Seconds(1.05f);
-        Assert.Equal("剩余时间01：58", f.Scene.roundText.Value); // the first step already counts a second
+        Assert.Equal("剩余时间01：58", f.RoundText.Value); // the first step already counts a second
         f.Game.Seconds(5f);
-        var frozen = f.Scene.roundText.Value;
+        var frozen = f.RoundText.Value;
         f.Game.Seconds(3f);
-        Assert.Equal(frozen, f.Scene.roundText.Value);
+        Assert.Equal(frozen, f.RoundText.Value);
     }
 
     [Fact]
@@ -77,10 +77,10 @@ public sealed class WaveTests
         f.Game.Seconds(20f);
         Assert.Equal(1, GameManager.Instance.roundNum);
         Kill(bosses.Single(b => b.playerType == PlayerType.Ai));
-        f.Game.Harness.RunUntil(() => GameManager.Instance.roundNum == 2, 0.5f);
+        f.Harness.RunUntil(() => GameManager.Instance.roundNum == 2, 0.5f);
 
         Assert.False(Waves.playerBossIsDeath || Waves.aiBossIsDeath);
-        Assert.Equal("剩余时间02：00", f.Scene.roundText.Value);
+        Assert.Equal("剩余时间02：00", f.RoundText.Value);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class WaveTests
 
         f.Game.Seconds(0.1f);
         Assert.True(Waves.IsStopAttack);
-        Assert.True(f.Scene.bossMessage.ActiveSelf);
+        Assert.True(f.BossMessage.ActiveSelf);
         var playerBoss = Assert.Single(Bosses());
         Assert.Equal(PlayerType.Player, playerBoss.playerType);
         Assert.True(playerBoss.isDead); // inert while it enters
@@ -103,13 +103,13 @@ public sealed class WaveTests
         f.Game.Seconds(1f);
         Assert.False(ai1.Node.ActiveSelf || ai2.Node.ActiveSelf);
         var aiBoss = Assert.Single(Bosses(), b => b.playerType == PlayerType.Ai);
-        f.Game.Harness.RunUntil(() => !aiBoss.isDead, 1.5f);
+        f.Harness.RunUntil(() => !aiBoss.isDead, 1.5f);
         Assert.True(System.Numerics.Vector2.Distance(Waves.aiEnemyPoints[0].Position, aiBoss.Node.Position) < 0.1f);
         Assert.Equal(35_000, aiBoss.Hp);
-        Assert.Equal("35000", f.Scene.bossBars.GetChild(1).Child("Text").GetComponent<Text>()!.Value);
+        Assert.Equal("35000", f.BossBars.GetChild(1).Child("Text").GetComponent<Text>()!.Value);
         Assert.False(Waves.IsStopAttack);
         f.Game.Seconds(1f);
-        Assert.False(f.Scene.bossMessage.ActiveSelf); // the banner is gone 2 s after the mark
+        Assert.False(f.BossMessage.ActiveSelf); // the banner is gone 2 s after the mark
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class WaveTests
         using var f = new CombatFixture();
         var boss = f.Monster(EnemyType.Boss, 35_000, PlayerType.Ai);
         boss.Injury(14_000, false, null, 0f);
-        var bar = f.Scene.bossBars.GetChild(1);
+        var bar = f.BossBars.GetChild(1);
         Assert.Equal(0.6f, bar.Child("Progress").GetComponent<Image>()!.FillAmount, 4);
         Assert.Equal("21000", bar.Child("Text").GetComponent<Text>()!.Value);
     }
@@ -155,7 +155,7 @@ public sealed class WaveTests
         Assert.Empty(Bosses());
         Assert.Equal((0, 0), (Waves.PlayerEnemyContent.ChildCount, Waves.AiEnemyContent.ChildCount));
         Assert.False(Waves.IsStopAttack || Waves.playerBossIsDeath || Waves.aiBossIsDeath || Waves.isCreateBoss);
-        Assert.False(f.Scene.bossMessage.ActiveSelf || f.Scene.bossBars.ActiveSelf);
+        Assert.False(f.BossMessage.ActiveSelf || f.BossBars.ActiveSelf);
         Assert.Equal(1, GameManager.Instance.roundNum);
         f.Game.Seconds(7.5f);
         Assert.Equal(1, Waves.PlayerEnemyContent.ChildCount); // the new round's waves come on time
@@ -174,7 +174,7 @@ public sealed class WaveTests
         f.Game.Seconds(1f);
 
         Assert.Equal((0, 0), (Waves.PlayerEnemyContent.ChildCount, Waves.AiEnemyContent.ChildCount));
-        Assert.All(f.Scene.bullets.Children, b => Assert.False(b.ActiveSelf));
+        Assert.All(f.Bullets.Children, b => Assert.False(b.ActiveSelf));
         Assert.Empty(f.DamageTexts());
     }
 
@@ -195,6 +195,6 @@ public sealed class WaveTests
     private static void StepFixed(CombatFixture f, int steps)
     {
         var target = f.App.Time.FixedStepCount + steps;
-        f.Game.Harness.RunUntil(() => f.App.Time.FixedStepCount >= target, 1f);
+        f.Harness.RunUntil(() => f.App.Time.FixedStepCount >= target, 1f);
     }
 }
