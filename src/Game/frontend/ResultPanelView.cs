@@ -26,6 +26,8 @@ internal sealed class ResultPanelView
     public readonly Node bottomMessage;
     public readonly Text bottomMessageText;
     public readonly Node bottomContent;
+    public readonly Image topRibbon;
+    public readonly Image bottomRibbon;
     public readonly SlotView[] top;
     public readonly SlotView[] bottom;
     public readonly RewardView[] rewards;
@@ -53,10 +55,21 @@ internal sealed class ResultPanelView
         bottomMessage = mask.Child("BottomMessage");
         bottomMessageText = SceneLookup.Need<Text>(bottomMessage);
         bottomContent = mask.Child("BottomContent");
+        topRibbon = SceneLookup.Need<Image>(mask, "TopRibbon");
+        bottomRibbon = SceneLookup.Need<Image>(mask, "BottomRibbon");
         top = SlotView.BindAll(topContent);
         bottom = SlotView.BindAll(bottomContent);
         rewards = new RewardView[rewardContent.ChildCount];
         for (var i = 0; i < rewards.Length; i++) rewards[i] = new RewardView(rewardContent.GetChild(i));
+    }
+
+    /// <summary>The winner's half under a golden ribbon, the loser's under a red one.</summary>
+    public void ShowRibbons(bool playerWon)
+    {
+        var gold = Art.Get(ResultPanel.WinRibbon);
+        var red = Art.Get(ResultPanel.LoseRibbon);
+        topRibbon.Sprite = playerWon ? red : gold;
+        bottomRibbon.Sprite = playerWon ? gold : red;
     }
 
     /// <summary>One line-up slot; its "Content" holds "Icon", the three lights and "Level".</summary>

@@ -41,6 +41,7 @@ public sealed partial class UiManager
         r.rewardGroup.Alpha = 0f;
         r.confirm2Group.Alpha = 0f;
         r.bottomMessageText.SetTerm(win ? "Result_Win" : "Result_Faill");
+        r.ShowRibbons(win);
         ShowGhostLineUp(r.top);
         ShowPlayerLineUp(r.bottom);
 

@@ -22,7 +22,10 @@ internal static class ChestRow
         Ui.Picture(empty, "Plus", "ui/icon_plus", 0f, 18f, 72f, 72f, new Color(1f, 1f, 1f, 0.35f));
         Ui.Term(empty, "Text", "Home_ChestEmpty", 0f, -70f, 190f, 44f, Theme.SmallSize, Theme.Dim);
 
-        Ui.Picture(slot, "Box", null, 0f, 20f, 170f, 170f).PreserveAspect = true;
+        // The chest drops in from above and comes to rest 95 px under the slot's top edge.
+        var box = Ui.Picture(slot, "Box", null, 0f, -95f, 160f, 160f);
+        box.PreserveAspect = true;
+        box.Rect.AnchorMin = box.Rect.AnchorMax = new System.Numerics.Vector2(0.5f, 1f);
         Ui.Label(slot, "Time", "", 0f, -96f, 200f, 44f, Theme.SmallSize, Theme.Cream, Theme.LightOutline);
         Ui.Picture(slot, "Unlock", "ui/icon_lock", 74f, 98f, 56f, 56f);
 

@@ -11,6 +11,8 @@ internal static class ResultPanel
 {
     public const int Order = 20;
     public const int RewardSlots = 3;
+    public const string WinRibbon = "ui/panel_header";
+    public const string LoseRibbon = "ui/banner";
 
     public static Node Build(Node parent)
     {
@@ -19,11 +21,11 @@ internal static class ResultPanel
         Ui.Picture(root, "Rays", "ui/rays", 0f, 300f, 1300f, 1300f, new Color(0.65f, 0.55f, 1f, 0.18f)).Node.Idle(IdleMotion.Spin, 0f, 50f);
 
         var mask = Ui.Box(root, "Mask", 0f, 0f, 1080f, 1920f);
-        Ribbon(mask, "TopRibbon", 720f, new Color(1f, 0.55f, 0.6f, 1f));
+        Ribbon(mask, "TopRibbon", 720f);
         Message(mask, "TopMessage", 724f).Node.Fade();
         LineUp(mask, "TopContent", 500f).Fade();
         Ui.Picture(mask, "VS", "ui/vs_badge", 0f, 280f, 240f, 240f).Node.Fade();
-        Ribbon(mask, "BottomRibbon", 60f, new Color(0.55f, 0.85f, 1f, 1f));
+        Ribbon(mask, "BottomRibbon", 60f);
         Message(mask, "BottomMessage", 64f);
         LineUp(mask, "BottomContent", -160f);
 
@@ -39,8 +41,8 @@ internal static class ResultPanel
         return root;
     }
 
-    private static void Ribbon(Node mask, string name, float y, Color tint) =>
-        Ui.Picture(mask, name, "ui/banner", 0f, y, 860f, 180f, tint);
+    private static void Ribbon(Node mask, string name, float y) =>
+        Ui.Picture(mask, name, LoseRibbon, 0f, y, 860f, 180f);
 
     private static Text Message(Node mask, string name, float y) =>
         Ui.Label(mask, name, "", 0f, y, 620f, 110f, Theme.TitleSize + 6f, Color.White, Theme.HeavyOutline);
