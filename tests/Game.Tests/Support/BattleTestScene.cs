@@ -88,7 +88,6 @@ public sealed class BattleTestScene
             n.AddComponent<Text>();
             return n;
         });
-        var placeholder = new Template("Placeholder", () => new Node("Placeholder", ui: true));
 
         var managers = new Node("Managers");
         managers.SetParent(sceneRoot, worldPositionStays: false);
@@ -119,18 +118,11 @@ public sealed class BattleTestScene
         Add<PlanetBehaviorManager>(managers, p =>
         {
             p.bulletContent = bullets;
-            p.bullets = [placeholder];
             p.damageContent = texts;
-            p.damageTextPrefab = placeholder;
-            p.energyTextPrefab = placeholder;
         });
         Add<EffectManager>(managers, e =>
         {
             e.effectContent = effects;
-            e.enemyBoomEffect = placeholder;
-            e.balrogBoomPrefab = placeholder;
-            e.snowstormBoomPrefab = placeholder;
-            e.hitEffects = Enumerable.Repeat(placeholder, 9).ToList();
         });
         Add<EnemyCreateManager>(managers, e =>
         {
@@ -139,10 +131,6 @@ public sealed class BattleTestScene
             e.playerHideEnemyContent = hidden;
             e.playerEnemyPoints = Waypoints(playerArea, "PlayerPoints");
             e.aiEnemyPoints = Waypoints(aiArea, "AiPoints");
-            e.smallEnemySlowPrefab = placeholder;
-            e.smallEnemyQuickPrefab = placeholder;
-            e.enemyLeaderPrefab = placeholder;
-            e.bossPrefabs = [placeholder];
             e.roundContent = Ui("Round", content);
             e.remainingTime = Ui("RoundText", content).AddComponent<Text>();
             e.bossMessage = Ui("BossMessage", content);
@@ -168,8 +156,11 @@ public sealed class BattleTestScene
             p.createPlanetBtn = summon;
         });
         Add<GameManager>(managers);
+        CombatTemplates.Wire(M<EnemyCreateManager>(managers), M<PlanetBehaviorManager>(managers), M<EffectManager>(managers));
         summonButton.OnClick.AddListener(() => PlanetManager.Instance.CreatePlanetCard());
     }
+
+    private static T M<T>(Node managers) where T : class => managers.Child(typeof(T).Name).GetComponent<T>()!;
 
     /// <summary>The unit with the named children its component finds.</summary>
     public static Node BuildUnit()

@@ -1,0 +1,103 @@
+using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Support;
+
+namespace OrbitDuel.Game.Tests.Battle;
+
+public class FullBattleTests
+{
+    /// <summary>The shipped "Game" scene on the home page, with a ghost that never moves.</summary>
+    private static Harness RealGame()
+    {
+        var harness = new Harness(5, configure: o => o.AssetsDir = RepoPaths.Assets);
+        GameScene.Register(harness.App);
+        harness.LoadScene(GameScene.Name);
+        harness.StepFrames(2);
+        // A ghost that never moves loses its lives to the first monsters of its path.
+        AiManager.Instance.aiAllData = BattleFixture.Records(BattleFixture.Record(150, BattleFixture.DefaultGhostLineUp));
+        return harness;
+    }
+
+    private static void StartFromTheBattleTab(Harness harness)
+    {
+        var home = HomeManager.Instance;
+        harness.Tap(home.battleText.Node.GetComponentInParent<Button>()!.Node);
+        Assert.True(home.gamePage.ActiveSelf);
+        harness.RunUntil(() => GameManager.Instance.isGame, 5f);
+    }
+
+    private static string? ResultTerm(string half) => UiManager.Instance.gameResultPanel.Child("Mask/" + half).GetComponent<Text>()!.Term;
+
+    [Fact]
+    public void ABattleFromTheBattleTabBackToTheHomePageGrantsTheGoldAndTheChest()
+    {
+        using var harness = RealGame();
+        Assert.False(RecordManager.Instance.isRecord);
+        var game = GameManager.Instance;
+        var home = HomeManager.Instance;
+        var goldBefore = game.goldCoinNum;
+        StartFromTheBattleTab(harness);
+
+        var summon = PlanetManager.Instance.createPlanetBtn;
+        while (!game.IsGameOver && game.GameTime < 300f)
+        {
+            if (game.SilverCoinsNum >= game.ConsumeSilverCoins && BattleFixture.PlayerUnits().Count < BoardLayout.SlotCount) harness.Tap(summon);
+            else harness.StepFrames(6);
+        }
+        Assert.True(game.isRewardOwed, $"the battle did not end in a win ({game.playerHp} lives, ghost {AiManager.Instance.aiHp})");
+        var wonAt = game.owedRewardTime;
+
+        var panel = UiManager.Instance.gameResultPanel;
+        harness.StepSeconds(1.2f);
+        harness.Tap(panel.Child("Mask/Confirm1"));
+        harness.StepSeconds(1.5f);
+        var shown = game.owedRewards!;
+        harness.Tap(panel.Child("Mask/Confirm2"));
+        harness.RunUntil(() => home.battlePage.ActiveSelf && !home.gamePage.ActiveSelf && !game.isRewardOwed, 5f);
+
+        Assert.Equal(goldBefore + (int)wonAt / 2, game.goldCoinNum);
+        Assert.Equal((ChestType)shown[0].chestType, ChestManager.Instance.ChestData[0].type);
+        Assert.Empty(BattleFixture.PlayerUnits());
+        Assert.Empty(BattleFixture.AiUnits());
+        Assert.Equal(0, EnemyCreateManager.Instance.PlayerEnemyContent.ChildCount + EnemyCreateManager.Instance.AiEnemyContent.ChildCount);
+        harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 5f);
+        Assert.Equal(game.goldCoinNum, harness.Store.GetInt(Key.goldCoinNum));
+        Assert.StartsWith("{\"target\":[{\"type\":" + shown[0].chestType + ",", harness.Store.GetString(Key.ChestData));
+    }
+
+    [Fact]
+    public void ASurrenderOvertakenByTheGhostsLastLifeLeavesTheWinOnThePanel()
+    {
+        using var harness = RealGame();
+        StartFromTheBattleTab(harness);
+        harness.StepSeconds(5f);
+
+        UiManager.Instance.ShowSurrenderDialog();
+        harness.StepSeconds(0.4f);
+        GameManager.Instance.Surrender();
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        harness.StepSeconds(1f);
+
+        Assert.Equal("Result_Win", ResultTerm("BottomMessage"));
+        Assert.Equal("Result_Faill", ResultTerm("TopMessage"));
+        Assert.True(GameManager.Instance.isRewardOwed);
+    }
+
+    [Fact]
+    public void ThreeLostLivesOpenOneResultPanelThatALaterWinDoesNotReplace()
+    {
+        using var harness = RealGame();
+        StartFromTheBattleTab(harness);
+        var game = GameManager.Instance;
+
+        for (var i = 0; i < 4; i++) game.ReducePlayerHp();
+        harness.StepSeconds(0.5f);
+        Assert.Equal("Result_Faill", ResultTerm("BottomMessage"));
+        Assert.False(game.isGame);
+
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        game.Surrender();
+        harness.StepSeconds(1f);
+        Assert.Equal("Result_Faill", ResultTerm("BottomMessage"));
+        Assert.False(game.isRewardOwed);
+    }
+}
