@@ -163,4 +163,32 @@ public class BoardTests
     }
 
     private static List<AiBehavior> RecordedKinds() => RecordManager.Instance.aiData.recordData.Select(r => r.behavior).ToList();
+
+    [Fact]
+    public void AUnitHeldByThePointerWhenTheBoardIsClearedDoesNotComeBack()
+    {
+        var scene = new BattleTestScene { lineUps = OneType(101) };
+        using var game = scene.Build();
+        StartBattle(game);
+        PlanetManager.Instance.CreatePlanetCard();
+        game.Seconds(0.4f);
+        var unit = PlayerUnits().Single();
+        var at = Engine.CanvasSpace.RectCentre(unit.Node);
+        var input = game.App.Input;
+        input.SetPointer(at, true);
+        game.Frames();
+        for (var i = 1; i <= 6; i++)
+        {
+            input.SetPointer(at + new System.Numerics.Vector2(0f, -20f * i), true);
+            game.Frames();
+        }
+        Assert.Same(PlanetManager.Instance.MoveCardContent, unit.Node.Parent);
+
+        PlanetManager.Instance.ClearAllPlanet();
+        input.SetPointer(at, false);
+        game.Frames(2);
+
+        Assert.False(unit.Node.ActiveSelf);
+        Assert.Empty(PlayerUnits());
+    }
 }

@@ -90,6 +90,25 @@ public class GhostTests
         Assert.Empty(game.App.Exceptions);
     }
 
+    [Theory]
+    [InlineData("a summon onto a filled slot", AiBehavior.BuyPlanet, 102, 3)]
+    [InlineData("a summon of a type outside the line-up", AiBehavior.BuyPlanet, 402, 6)]
+    [InlineData("a star for a type outside the line-up", AiBehavior.UpgradeStarPlanet, 402, 0)]
+    public void OtherBrokenActionsStopTheGhostInsteadOfThrowingEveryFrame(string what, AiBehavior kind, int id, int slot)
+    {
+        _ = what;
+        var broken = new RecordData { behavior = kind, time = 1.5f, planetId = id, positionIndex = slot };
+        var record = Record(150, DefaultGhostLineUp, Buy(1f, 101, 3), broken, Buy(2f, 103, 5));
+        using var game = new BattleTestScene { records = Records(record) }.Build();
+        StartBattle(game);
+        game.Seconds(3f);
+
+        Assert.True(AiManager.Instance.isStopBehavior);
+        Assert.Equal(new[] { 3 }, AiUnits().Select(u => u.PosPosition));
+        Assert.Contains(game.Log.Recent, l => l.StartsWith("Ghost record action 1 ") && l.EndsWith("the ghost stops acting."));
+        Assert.Empty(game.App.Exceptions);
+    }
+
     [Fact]
     public void ARecordedBattleReplaysAsTheGhostAfterAJsonRoundTrip()
     {
