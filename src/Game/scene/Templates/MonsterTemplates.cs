@@ -10,7 +10,7 @@ public static class MonsterTemplates
     public const string MonsterTag = "Monster";
 
     /// <summary>Edge of each kind's picture in reference pixels (10 per world unit).</summary>
-    public const float SlowSize = 100f, QuickSize = 86f, LeaderSize = 124f, BossSize = 184f;
+    public const float SlowSize = 88f, QuickSize = 76f, LeaderSize = 112f, BossSize = 168f;
 
     private static readonly Color HpOutline = new(0.08f, 0.05f, 0.16f, 1f);
 
