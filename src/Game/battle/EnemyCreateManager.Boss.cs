@@ -18,8 +18,14 @@ public sealed partial class EnemyCreateManager
     private static readonly Action<object?> EntranceDone = static s => Instance.OnBossEntered((EnemyController)s!);
     private static readonly Action<object?> BannerDone = static s => ((Node)s!).SetActive(false);
 
+    /// <summary>Fewest waypoints a path can have: a start, and two more for the boss to gather between.</summary>
+    public const int MinWaypoints = 3;
+
     protected override void OnManagerCreated()
     {
+        // A scene fault, said once at load rather than as a failing step at the first boss mark.
+        if (playerEnemyPoints.Count < MinWaypoints || aiEnemyPoints.Count < MinWaypoints)
+            App.Log.Error($"Each monster path needs at least {MinWaypoints} waypoints; the player's has {playerEnemyPoints.Count}, the ghost's {aiEnemyPoints.Count}.");
         if (bossHpContent == null) return;
         for (var i = 0; i < 2 && i < bossHpContent.ChildCount; i++)
         {

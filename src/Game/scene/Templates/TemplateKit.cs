@@ -14,7 +14,7 @@ internal static class TemplateKit
         return node;
     }
 
-    /// <summary>A big outlined number in the display face.</summary>
+    /// <summary>A big outlined number in the display face; long numbers shrink to fit their box.</summary>
     public static Text Number(this Node node, float size, Color color, Color outline, float outlineWidth)
     {
         var text = node.AddComponent<Text>();
@@ -23,6 +23,7 @@ internal static class TemplateKit
         text.Color = color;
         text.OutlineColor = outline;
         text.OutlineWidth = outlineWidth;
+        text.BestFit = true;
         return text;
     }
 
