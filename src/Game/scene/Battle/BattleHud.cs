@@ -39,12 +39,12 @@ internal static class BattleHud
 
     private static void BossBar(Node bars, string name, float y)
     {
-        var bar = Ui.Picture(bars, name, "ui/bar_bg", 20f, y, 500f, 50f).Node;
-        var fill = Ui.Picture(bar, "Progress", "ui/bar_fill_red", 0f, 0f, 490f, 40f);
+        var bar = Ui.Picture(bars, name, "ui/bar_bg", 86f, y, 370f, 50f).Node;
+        var fill = Ui.Picture(bar, "Progress", "ui/bar_fill_red", 0f, 0f, 360f, 40f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        Ui.Label(bar, "Text", "", 0f, 0f, 440f, 44f, Theme.SmallSize, Color.White, Theme.LightOutline);
-        Ui.Picture(bar, "Icon", "monsters/monster_boss", -262f, 4f, 84f, 84f).PreserveAspect = true;
+        Ui.Label(bar, "Text", "", 0f, 0f, 320f, 44f, Theme.SmallSize, Color.White, Theme.LightOutline);
+        Ui.Picture(bar, "Icon", "monsters/monster_boss", -200f, 4f, 84f, 84f).PreserveAspect = true;
     }
 
     /// <summary>The boss banner: a ribbon with its call, hidden until the bosses come.</summary>

@@ -67,8 +67,9 @@ internal static class BattlePage
     private static void MiddleStrip(BattleParts p)
     {
         var strip = Ui.Box(p.Content, "Hud", 0f, 0f, 1080f, 380f);
-        p.AiHp = BattleHud.Lives(strip, "AiHpContent", -392f, RowY, Theme.Rose);
-        p.PlayerHp = BattleHud.Lives(strip, "PlayerHpContent", -392f, -RowY, Color.White);
+        // Lives stand clear of the path's corners, where monsters come in and bosses make their entrance.
+        p.AiHp = BattleHud.Lives(strip, "AiHpContent", -250f, RowY, Theme.Rose);
+        p.PlayerHp = BattleHud.Lives(strip, "PlayerHpContent", -250f, -RowY, Color.White);
         p.RemainingTime = BattleHud.RoundTimer(strip, out p.RoundContent);
         p.BossHpContent = BattleHud.BossBars(strip, -RowY, RowY);
         p.BossHpContent.SetActive(false);

@@ -28,7 +28,8 @@ internal static class LineUpBar
         QualityGlow(card, 0f, 8f, 100f);
         Ui.Picture(card, "Icon", null, 0f, 8f, 90f, 90f).PreserveAspect = true;
 
-        var level = Ui.Label(card, "Level", "", 0f, 50f, 110f, 36f, Theme.SmallSize, Theme.Gold, Theme.LightOutline);
+        // The ghost's cards have no price plate, so their star level sits at the foot of the card.
+        var level = Ui.Label(card, "Level", "", 0f, player ? 50f : -48f, 110f, 36f, Theme.SmallSize, Theme.Gold, Theme.LightOutline);
         level.Node.SetActive(false);
 
         if (!player) return;
