@@ -19,10 +19,10 @@ internal static class Theme
     /// <summary>The backdrop of an open dialog: the mask tweens its alpha to the dialog fade value.</summary>
     public static readonly Color Shade = new(0f, 0f, 0f, 0f);
 
-    public const float TitleSize = 64f;
-    public const float NumberSize = 44f;
-    public const float BodySize = 36f;
-    public const float SmallSize = 28f;
+    public const float TitleSize = 76f;
+    public const float NumberSize = 54f;
+    public const float BodySize = 42f;
+    public const float SmallSize = 32f;
 
     /// <summary>Outline widths: heavy for big numbers and titles, light for small labels.</summary>
     public const float HeavyOutline = 4f;
