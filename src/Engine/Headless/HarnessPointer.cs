@@ -17,12 +17,13 @@ public sealed partial class Harness
         StepFrames(1);
     }
 
-    /// <summary>Presses and releases at a canvas pixel over three frames (move, press, release).</summary>
+    /// <summary>Presses and releases at a canvas pixel over three frames (move, press, release); then the finger is lifted.</summary>
     public void TapAt(Vector2 canvasPixel)
     {
         SetPointer(canvasPixel, false);
         SetPointer(canvasPixel, true);
         SetPointer(canvasPixel, false);
+        App.Input.LiftPointer();
     }
 
     /// <summary>Taps the centre of a node of the loaded scene by its path; throws when something else would take the tap.</summary>
@@ -51,7 +52,7 @@ public sealed partial class Harness
         DragAt(start, end);
     }
 
-    /// <summary>Presses at one canvas pixel, moves in steps to another and releases there.</summary>
+    /// <summary>Presses at one canvas pixel, moves in steps to another and releases there; then the finger is lifted.</summary>
     public void DragAt(Vector2 from, Vector2 to)
     {
         SetPointer(from, false);
@@ -59,6 +60,7 @@ public sealed partial class Harness
         var steps = Math.Max(1, DragSteps);
         for (var i = 1; i <= steps; i++) SetPointer(Vector2.Lerp(from, to, i / (float)steps), true);
         SetPointer(to, false);
+        App.Input.LiftPointer();
     }
 
     /// <summary>True when the last frame's draw list holds a command of the node.</summary>

@@ -58,7 +58,13 @@ public sealed partial class InputSystem
             else Release();
         }
         transitionCount = 0;
-        MoveTo(scene, PointerCanvas);
+        if (PointerPresent) MoveTo(scene, PointerCanvas);
+        else if (pointer.CurrentRaycast != null || hoverChain.Count > 0)
+        {
+            pointer.CurrentRaycast = null;
+            pointer.Hovered = null;
+            UpdateHover(null);
+        }
         if (wheel != 0f)
         {
             pointer.ScrollDelta = wheel;

@@ -38,12 +38,26 @@ public sealed partial class InputSystem
     /// <summary>The pointer as a world point in world units.</summary>
     public Vector2 PointerWorld => CanvasSpace.CanvasPixelToWorld(PointerCanvas);
 
+    /// <summary>
+    /// True while there is a pointer to test: from the host's first report until <see cref="LiftPointer"/>.
+    /// With none, frames hit-test nothing (a phone with no finger on the glass).
+    /// </summary>
+    public bool PointerPresent { get; private set; }
+
     /// <summary>The host reports where the pointer is and whether the (left) button is held.</summary>
     public void SetPointer(Vector2 canvasPixel, bool pressed)
     {
         PointerCanvas = canvasPixel;
+        PointerPresent = true;
         if (pressed != PointerPressed) QueueTransition(canvasPixel, pressed);
         PointerPressed = pressed;
+    }
+
+    /// <summary>Takes the finger off the screen: a held press is released where it is, then nothing is under the pointer.</summary>
+    public void LiftPointer()
+    {
+        if (PointerPressed) SetPointer(PointerCanvas, false);
+        PointerPresent = false;
     }
 
     /// <summary>

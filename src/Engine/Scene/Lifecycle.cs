@@ -9,6 +9,9 @@ internal sealed class Lifecycle
 {
     private readonly App app;
     private readonly List<Behaviour> behaviours = new();
+    // The behaviours that have a per-frame or a per-step callback, in creation order: most behaviours have neither.
+    private readonly List<Behaviour> frameSteppers = new();
+    private readonly List<Behaviour> fixedSteppers = new();
     private readonly List<Behaviour> toStart = new();
     private readonly Stack<List<Behaviour>> spareLists = new();
     private int nextCreationOrder;
@@ -30,6 +33,8 @@ internal sealed class Lifecycle
         b.CreationOrder = nextCreationOrder++;
         (b.HasFrameStep, b.HasFixedStep, b.HasTriggerBegin) = Overrides(b);
         behaviours.Add(b);
+        if (b.HasFrameStep) frameSteppers.Add(b);
+        if (b.HasFixedStep) fixedSteppers.Add(b);
     }
 
     public void OnComponentAdded(Component c)
@@ -157,27 +162,47 @@ internal sealed class Lifecycle
         toStart.RemoveAll(static b => b.IsStarted || b.IsDestroyed);
     }
 
-    public void RunFrame()
+    public void RunFrame() => Run<FrameStep>(frameSteppers, "frame");
+
+    public void RunFixedStep() => Run<FixedStep>(fixedSteppers, "fixed step");
+
+    // Behaviours made during the walk join at the end and wait for the next pass; a throw ends only its own callback.
+    private void Run<TStep>(List<Behaviour> list, string what) where TStep : IStep
     {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var count = list.Count;
+        var i = 0;
+        while (i < count)
         {
-            var b = behaviours[i];
-            // EnableCalled, not IsActiveAndEnabled: a node taken out of the scene is active but not live.
-            if (!b.HasFrameStep || !b.IsStarted || !b.EnableCalled) continue;
-            Guard(b, static x => x.OnFrame(), "frame");
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = list[i];
+                    // EnableCalled, not IsActiveAndEnabled: a node taken out of the scene is active but not live.
+                    if (b.IsStarted && b.EnableCalled) TStep.Call(b);
+                }
+            }
+            catch (Exception e)
+            {
+                Report(list[i], e, what);
+                i++;
+            }
         }
     }
 
-    public void RunFixedStep()
+    private interface IStep
     {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = behaviours[i];
-            if (!b.HasFixedStep || !b.IsStarted || !b.EnableCalled) continue;
-            Guard(b, static x => x.OnFixedStep(), "fixed step");
-        }
+        static abstract void Call(Behaviour b);
+    }
+
+    private struct FrameStep : IStep
+    {
+        public static void Call(Behaviour b) => b.OnFrame();
+    }
+
+    private struct FixedStep : IStep
+    {
+        public static void Call(Behaviour b) => b.OnFixedStep();
     }
 
     /// <summary>Drops destroyed behaviours from the registry; run once at the end of a frame.</summary>
@@ -186,6 +211,8 @@ internal sealed class Lifecycle
         if (!hasDestroyed) return;
         hasDestroyed = false;
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        frameSteppers.RemoveAll(static b => b.IsDestroyed);
+        fixedSteppers.RemoveAll(static b => b.IsDestroyed);
     }
 
     /// <summary>Runs one callback; an exception is logged with the node's path and the frame goes on.</summary>
@@ -197,9 +224,12 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            app.ReportException(e, $"{b.GetType().Name}.{what} on '{b.Node?.Path}'");
+            Report(b, e, what);
         }
     }
+
+    private void Report(Behaviour b, Exception e, string what) =>
+        app.ReportException(e, $"{b.GetType().Name}.{what} on '{b.Node?.Path}'");
 
     private static (bool frame, bool fixedStep, bool trigger) Overrides(Behaviour b)
     {

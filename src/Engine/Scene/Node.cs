@@ -13,6 +13,8 @@ public sealed partial class Node
     private readonly List<Node> children = new();
     private readonly List<Component> components = new();
     private Node? parent;
+    // Components that hear layout changes; most nodes have none, so a move asks no one.
+    private int layoutListeners;
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
     private bool destroyed;
@@ -22,6 +24,14 @@ public sealed partial class Node
     private float localRotation;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
+    // Every node below is known to be dirty, so marking this one again need not walk them.
+    private bool subtreeDirty;
+    private Matrix3x2 inverseWorld;
+    private bool inverseKnown;
+    private bool inverseValid;
+
+    // The top of this node's tree, kept until an ancestor is re-parented (null = not known).
+    private Node? root;
 
     /// <summary>Set on a scene's root node; every node under it is live in that scene.</summary>
     internal Scene? OwnerScene;
@@ -63,7 +73,16 @@ public sealed partial class Node
     internal List<Component> ComponentList => components;
 
     /// <summary>Adds a UI rectangle to a node built without one.</summary>
-    public UiRect EnsureRect() => Rect ??= new UiRect(this);
+    public UiRect EnsureRect()
+    {
+        if (Rect != null) return Rect;
+        Rect = new UiRect(this);
+        // The node stays where it was; its children's rectangles now lean on this one instead of on nothing.
+        Rect.SetFromLocalPosition(localPosition);
+        foreach (var c in children) UiRect.InvalidateLayout(c);
+        MarkTransformDirty();
+        return Rect;
+    }
 
     // ----- activity -----
 
@@ -73,14 +92,17 @@ public sealed partial class Node
     public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>The scene this node lives in, or null while it is detached (a template being built).</summary>
-    public Scene? Scene
+    public Scene? Scene => Root.OwnerScene;
+
+    /// <summary>The top of this node's tree: the scene root when live, else the top of the detached tree.</summary>
+    internal Node Root => root ??= parent == null ? this : parent.Root;
+
+    private static void ForgetRoot(Node n)
     {
-        get
-        {
-            var n = this;
-            while (n.parent != null) n = n.parent;
-            return n.OwnerScene;
-        }
+        // An unknown root below a known one cannot be: reading a root fills in every node above.
+        if (n.root == null) return;
+        n.root = null;
+        foreach (var c in n.children) ForgetRoot(c);
     }
 
     /// <summary>True when the node hangs under a loaded scene's root.</summary>
@@ -148,8 +170,10 @@ public sealed partial class Node
         oldParent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        ForgetRoot(this);
         activeInHierarchy = activeSelf && (newParent == null || newParent.activeInHierarchy);
         foreach (var c in children) SetHierarchyFlag(c, activeInHierarchy);
+        UiRect.InvalidateLayout(this);
         MarkTransformDirty();
 
         if (worldPositionStays)
@@ -242,6 +266,7 @@ public sealed partial class Node
         var p = parent;
         p?.children.Remove(this);
         parent = null;
+        ForgetRoot(this);
         p?.NotifyChildrenChanged();
     }
 
@@ -275,6 +300,7 @@ public sealed partial class Node
         c.Node = this;
         c.StampAttachOrder();
         components.Add(c);
+        if (c is INodeListener) layoutListeners++;
         c.OnAttached();
         var app = Scene?.App;
         if (app != null && activeInHierarchy) app.Lifecycle.OnComponentAdded(c);
@@ -326,21 +352,33 @@ public sealed partial class Node
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c is INodeListener) layoutListeners--;
+    }
 
     internal void NotifyChildrenChanged()
     {
+        if (layoutListeners == 0) return;
         foreach (var c in components)
             if (c is INodeListener l) l.OnChildrenChanged();
     }
 
+    /// <summary>The rectangle's anchors, pivot or size changed: its own listeners and its parent's hear of it.</summary>
     internal void NotifyRectChanged()
     {
-        foreach (var c in components)
-            if (c is INodeListener l) l.OnRectChanged();
-        if (parent != null)
-            foreach (var c in parent.components)
-                if (c is INodeListener l) l.OnChildRectChanged(this);
+        if (layoutListeners > 0)
+            foreach (var c in components)
+                if (c is INodeListener l) l.OnRectChanged();
+        NotifyMoved();
+    }
+
+    /// <summary>The node moved inside its parent: only a layout above, which places its children, needs to know.</summary>
+    internal void NotifyMoved()
+    {
+        if (parent == null || parent.layoutListeners == 0) return;
+        foreach (var c in parent.components)
+            if (c is INodeListener l) l.OnChildRectChanged(this);
     }
 
     public override string ToString() => $"Node({Path})";

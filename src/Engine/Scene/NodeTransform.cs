@@ -51,11 +51,30 @@ public sealed partial class Node
                 var local = Matrix3x2.CreateScale(localScale)
                             * Matrix3x2.CreateRotation(localRotation * MathUtil.Deg2Rad)
                             * Matrix3x2.CreateTranslation(LocalPosition);
-                world = parent != null ? local * parent.WorldMatrix : local;
+                if (parent != null)
+                {
+                    world = local * parent.WorldMatrix;
+                    parent.subtreeDirty = false;
+                }
+                else world = local;
                 worldDirty = false;
+                inverseKnown = false;
             }
             return world;
         }
+    }
+
+    // World to local, kept with the world matrix; false when the node is scaled to nothing.
+    private bool TryGetInverseWorld(out Matrix3x2 inverse)
+    {
+        var w = WorldMatrix;
+        if (!inverseKnown)
+        {
+            inverseValid = Matrix3x2.Invert(w, out inverseWorld);
+            inverseKnown = true;
+        }
+        inverse = inverseWorld;
+        return inverseValid;
     }
 
     /// <summary>World position (world units: 10 reference pixels under the canvas root).</summary>
@@ -66,7 +85,7 @@ public sealed partial class Node
         {
             if (parent == null) { LocalPosition = value; return; }
             // Under a parent scaled to nothing every local position lands on one point; keep ours rather than write NaN.
-            if (!Matrix3x2.Invert(parent.WorldMatrix, out var inv)) return;
+            if (!parent.TryGetInverseWorld(out var inv)) return;
             LocalPosition = Vector2.Transform(value, inv);
         }
     }
@@ -98,7 +117,7 @@ public sealed partial class Node
 
     /// <summary>The local point that lands on <paramref name="worldPoint"/>; the origin when the node is scaled to nothing.</summary>
     public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
-        Matrix3x2.Invert(WorldMatrix, out var inv) ? Vector2.Transform(worldPoint, inv) : Vector2.Zero;
+        TryGetInverseWorld(out var inv) ? Vector2.Transform(worldPoint, inv) : Vector2.Zero;
 
     /// <summary>The unit vector of the local up axis in world space.</summary>
     public Vector2 Up
@@ -112,8 +131,12 @@ public sealed partial class Node
 
     internal void MarkTransformDirty()
     {
+        // A dirty node's children are dirty too: a child is only cleaned through its parent, which cleans the parent.
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var c in children) c.MarkTransformDirty();
+        if (subtreeDirty) return;
+        var list = children;
+        for (var i = 0; i < list.Count; i++) list[i].MarkTransformDirty();
+        subtreeDirty = true;
     }
 }

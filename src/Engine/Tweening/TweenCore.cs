@@ -199,9 +199,15 @@ internal abstract partial class TweenCore
         mirrored = LoopType == LoopType.Yoyo && (loop & 1) == 1;
     }
 
+    // The check stays inline in the per-frame paths; the guarded call is only made when a callback is set.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     protected void Fire(ref TweenCallback callback, string which)
     {
-        if (!callback.IsSet) return;
+        if (callback.IsSet) Invoke(ref callback, which);
+    }
+
+    private void Invoke(ref TweenCallback callback, string which)
+    {
         try
         {
             callback.Invoke();

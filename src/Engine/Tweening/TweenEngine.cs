@@ -155,7 +155,8 @@ public sealed class TweenEngine
             var c = active[i];
             if (!c.Alive) { if (c.Parent == null) Release(c); continue; }
             if (c.Parent != null) continue;
-            active[w++] = c;
+            if (w != i) active[w] = c;
+            w++;
         }
         active.RemoveRange(w, active.Count - w);
     }

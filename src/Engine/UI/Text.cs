@@ -9,7 +9,8 @@ public enum TextAnchor : byte
 
 /// <summary>
 /// A text block in the node's rectangle. Inline colour runs are parsed when the text changes, never per frame.
-/// A text bound to a localisation term (<see cref="SetTerm"/>) follows a language switch by the next frame.
+/// A text bound to a localisation term (<see cref="SetTerm"/>) follows a language switch the next time it is
+/// read or drawn; it compares the language it was resolved in, so showing and hiding texts costs no subscription.
 /// Texts ignore the pointer unless <see cref="Graphic.RaycastTarget"/> is set, so labels never steal a drop.
 /// </summary>
 public sealed class Text : Graphic
@@ -22,8 +23,6 @@ public sealed class Text : Graphic
     private object?[] termArgs = Array.Empty<object?>();
     private bool termDirty;
     private int termLanguage = -1;
-    private Localization? subscribed;
-    private Action? onLanguageChanged;
 
     public Text() => RaycastTarget = false;
 
@@ -32,7 +31,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (termDirty) ResolveTerm();
+            if (TermStale) ResolveTerm();
             return value;
         }
         set
@@ -48,7 +47,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (termDirty) ResolveTerm();
+            if (TermStale) ResolveTerm();
             return data.Plain;
         }
     }
@@ -91,7 +90,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (termDirty) ResolveTerm();
+            if (TermStale) ResolveTerm();
             return data.CharColors;
         }
     }
@@ -124,6 +123,9 @@ public sealed class Text : Graphic
 
     private Localization? LocalizationOrNull() => (Node?.Scene?.App ?? App.Current)?.Localization;
 
+    // A bound term is resolved again when it never was, or when the language moved on since.
+    private bool TermStale => term != null && (termDirty || LocalizationOrNull() is { } loc && loc.Language != termLanguage);
+
     private void SetValue(string text)
     {
         if (value == text) return;
@@ -141,25 +143,6 @@ public sealed class Text : Graphic
         data.Version++;
     }
 
-    protected internal override void OnEnabled()
-    {
-        var loc = App.Localization;
-        onLanguageChanged ??= () => termDirty = term != null;
-        loc.LanguageChanged += onLanguageChanged;
-        subscribed = loc;
-        if (term != null && termLanguage != loc.Language) termDirty = true;
-    }
-
-    protected internal override void OnDisabled() => Unsubscribe();
-
-    protected internal override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (subscribed != null && onLanguageChanged != null) subscribed.LanguageChanged -= onLanguageChanged;
-        subscribed = null;
-    }
-
     private void Change<T>(ref T field, T next)
     {
         if (EqualityComparer<T>.Default.Equals(field, next)) return;
@@ -169,7 +152,7 @@ public sealed class Text : Graphic
 
     internal override void Emit(DrawList list, in UiDrawContext ctx)
     {
-        if (termDirty) ResolveTerm();
+        if (TermStale) ResolveTerm();
         if (data.Plain.Length == 0) return;
         var colour = Color * Tint;
         colour.a *= ctx.Alpha;

@@ -160,6 +160,33 @@ public class PointerTests
     }
 
     [Fact]
+    public void ALiftedFingerLeavesWhatItHoveredAndAHeldPressEndsWhereItWas()
+    {
+        var f = new UiFixture();
+        var button = UiFixture.Image("Button", f.Canvas, 200, 100);
+        var b = button.Node.AddComponent<Button>();
+        var clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        var input = f.App.Input;
+        Assert.False(input.PointerPresent);
+
+        f.PointerTo(UiFixture.Px(0, 0), true);
+        Assert.True(b.IsHovered && b.IsPressed);
+        input.LiftPointer();
+        f.Frame();
+        Assert.Equal(1, clicks);
+        Assert.False(b.IsHovered || b.IsPressed);
+        Assert.Null(input.Pointer.CurrentRaycast);
+
+        // With no finger on the glass, a button moved under the old spot is not hovered.
+        button.Node.Rect!.AnchoredPosition = new Vector2(0, 10);
+        f.Frame();
+        Assert.False(b.IsHovered);
+        f.PointerTo(UiFixture.Px(0, 0), false);
+        Assert.True(b.IsHovered && input.PointerPresent);
+    }
+
+    [Fact]
     public void AnExceptionInOneHandlerIsReportedAndTheOthersStillRun()
     {
         var f = new UiFixture();

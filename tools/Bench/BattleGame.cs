@@ -1,0 +1,53 @@
+using OrbitDuel.Engine;
+using OrbitDuel.Game;
+
+namespace OrbitDuel.Bench;
+
+/// <summary>The real "Game" scene in a headless harness with the shipped art and data, as the battle cases drive it.</summary>
+public sealed class BattleGame : IDisposable
+{
+    private BattleGame(Harness harness) => Harness = harness;
+
+    public Harness Harness { get; }
+    public App App => Harness.App;
+
+    /// <summary>Builds the scene through the loader and runs its first frames; the home page is showing afterwards.</summary>
+    public static BattleGame Load(int seed)
+    {
+        var assets = FindAssets();
+        var harness = new Harness(seed, configure: o => o.AssetsDir = assets);
+        harness.App.Sprites.LoadFolder(Path.Combine(assets, "art"), harness.Log);
+        GameScene.Register(harness.App);
+        harness.LoadScene(GameScene.Name);
+        harness.StepFrames(2);
+        return new BattleGame(harness);
+    }
+
+    /// <summary>Starts a battle the player's way (the battle tab, its transition) and waits for the battle clock.</summary>
+    public void StartBattle()
+    {
+        var home = HomeManager.Instance;
+        if (home.nowTabIndex != 1) home.HomeTabClickListener(1);
+        Harness.Tap(home.battleText.Node.GetComponentInParent<Button>()!.Node);
+        Harness.RunUntil(() => GameManager.Instance.isGame, 10f);
+    }
+
+    public static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "assets", "data", "planets.json"))) return Path.Combine(dir.FullName, "assets");
+        throw new DirectoryNotFoundException("assets/ not found above " + AppContext.BaseDirectory);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Harness.Dispose();
+        }
+        finally
+        {
+            ObjectPool.Instance.Clear();
+        }
+    }
+}
