@@ -11,7 +11,7 @@ public static partial class DesktopHost
     /// <summary>How long a signalled quit waits for the window to close before running the quit sequence itself.</summary>
     private static readonly TimeSpan SignalGrace = TimeSpan.FromSeconds(5);
 
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, StartupTiming timing)
     {
         var log = new GameLog();
         var dataDir = DataPaths.ResolveDataDir(options.DataDir);
@@ -22,6 +22,7 @@ public static partial class DesktopHost
         log.Info($"Data folder: {dataDir}");
 
         var audio = MonoGameAudioBackend.Create(assetsDir, log);
+        timing.Mark("audio");
         var app = new App(new AppOptions
         {
             Seed = options.Seed,
@@ -41,8 +42,11 @@ public static partial class DesktopHost
         var signals = new List<PosixSignalRegistration>();
         try
         {
+            timing.Mark("app");
             GameEntry.Start(app, new GameStartOptions { Demo = options.Demo, Catalogue = options.Catalogue });
-            window = new OrbitWindow(app, options);
+            timing.Mark("game_entry");
+            window = new OrbitWindow(app, options, timing);
+            timing.Mark("window");
             foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
                 signals.Add(PosixSignalRegistration.Create(signal, ctx =>
                 {

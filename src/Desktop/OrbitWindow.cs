@@ -15,6 +15,8 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly App app;
     private readonly HostOptions options;
+    private readonly StartupTiming timing;
+    private readonly TapReadyProbe homeProbe = new(GameScene.Name, HomeTabPath);
     private readonly InputPump input = new();
     private readonly WindowState windowState = new();
     private readonly Stopwatch frameClock = new();
@@ -26,12 +28,18 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     private volatile bool exitRequested;
     private bool resizing;
     private bool firstFrameLogged;
+    private bool homeReadyLogged;
+    private bool updatedSinceDraw;
+
+    /// <summary>The home page's battle tab: once it takes a tap, the game is ready for the player.</summary>
+    public const string HomeTabPath = "Canvas/BottomPage/BattleTab";
 
     /// <summary>Opens the window for an app whose first scene (and sprite library) is already loaded.</summary>
-    public OrbitWindow(App app, HostOptions options)
+    public OrbitWindow(App app, HostOptions options, StartupTiming timing)
     {
         this.app = app;
         this.options = options;
+        this.timing = timing;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -59,6 +67,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        timing.Mark("device");
         textures.Attach(GraphicsDevice);
         fonts = fontsLoading.GetAwaiter().GetResult();
         renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
@@ -93,6 +102,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         textures.UploadReady();
         input.Pump(app.Input, letterbox, IsActive);
         app.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        updatedSinceDraw = true;
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -104,22 +114,35 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 
         renderer!.Render(app.Draw.Commands, letterbox, BackBufferWidth, BackBufferHeight, language);
         base.Draw(gameTime);
-        if (!firstFrameLogged)
-        {
-            firstFrameLogged = true;
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            app.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started ({app.Draw.Count} draw commands).");
-        }
         if (shotDue) exitRequested = true;
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (updatedSinceDraw) NoteStartupFrame();
+        updatedSinceDraw = false;
         // Without a working vertical sync (a virtual display) the loop would spin; hold it to the target rate.
         var target = TargetElapsedTime.TotalMilliseconds;
         var spent = frameClock.Elapsed.TotalMilliseconds;
         if (target - spent > 2.0) Thread.Sleep(TimeSpan.FromMilliseconds(target - spent - 1.0));
+    }
+
+    // Called once the frame is presented, so the marks count what the player can see.
+    private void NoteStartupFrame()
+    {
+        if (!firstFrameLogged)
+        {
+            firstFrameLogged = true;
+            timing.Mark("first_frame");
+            app.Log.Info($"First frame shown {timing.SinceStartMs():F0} ms after the process started ({app.Draw.Count} draw commands).");
+        }
+        if (!homeReadyLogged && homeProbe.Check(app))
+        {
+            homeReadyLogged = true;
+            timing.Mark("home_interactive");
+            app.Log.Info($"Home page takes taps {timing.SinceStartMs():F0} ms after the process started (frame {app.Time.FrameCount}).");
+        }
     }
 
     private void SaveScreenshot(string path, int language)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using OrbitDuel.Desktop;
 
 if (!HostOptions.TryParse(args, out var options, out var error))
@@ -12,4 +13,6 @@ if (options.Help)
     return 0;
 }
 if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath);
-return DesktopHost.Run(options);
+var timing = new StartupTiming(options.TimingPath, Process.GetCurrentProcess().StartTime.ToUniversalTime());
+timing.Mark("main");
+return DesktopHost.Run(options, timing);

@@ -17,6 +17,7 @@ public sealed class HostOptions
           --catalogue         show the planet catalogue view
           --screenshot FILE   save frame N (see --frames, default 60) as PNG, then quit
           --frames N          with --screenshot: the frame to save; alone: quit after frame N
+          --timing FILE       write start-up time stamps to FILE (first frame, home page taking taps)
           --check-png FILE    check that a saved frame is not blank, then exit (0 good, 1 blank or unreadable)
           --help              this text
         """;
@@ -35,6 +36,9 @@ public sealed class HostOptions
     public int? Frames { get; private set; }
 
     public string? CheckPngPath { get; private set; }
+
+    /// <summary>The file that receives the start-up time stamps, or null.</summary>
+    public string? TimingPath { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the flags; false with a reason on an unknown flag, a missing value or a value out of range.</summary>
@@ -72,6 +76,11 @@ public sealed class HostOptions
                     var png = Value();
                     if (string.IsNullOrWhiteSpace(png)) return Fail(out error, "--check-png needs a file name");
                     options.CheckPngPath = png;
+                    break;
+                case "--timing":
+                    var timing = Value();
+                    if (string.IsNullOrWhiteSpace(timing)) return Fail(out error, "--timing needs a file name");
+                    options.TimingPath = timing;
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

@@ -10,7 +10,7 @@ public class HostOptionsTests
         var args = new[]
         {
             "--data-dir", "/tmp/d", "--dev", "--verbose", "--seed", "-7", "--size", "1200x700",
-            "--demo", "--screenshot", "shot.png", "--frames", "90",
+            "--demo", "--screenshot", "shot.png", "--frames", "90", "--timing", "t.txt",
         };
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -19,6 +19,7 @@ public class HostOptionsTests
         Assert.Equal((1200, 700), (o.Width, o.Height));
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal(90, o.Frames);
+        Assert.Equal("t.txt", o.TimingPath);
     }
 
     [Fact]
@@ -44,6 +45,7 @@ public class HostOptionsTests
     [InlineData("--size", "x960")]
     [InlineData("--size", "99999x100")]
     [InlineData("--data-dir")]
+    [InlineData("--timing")]
     [InlineData("--screenshot", "--frames", "3")]
     public void RejectsUnknownFlagsAndBadValues(params string[] args)
     {
