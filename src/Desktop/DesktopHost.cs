@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using OrbitDuel.Engine;
@@ -21,32 +22,56 @@ public static partial class DesktopHost
         else log.Info($"Assets: {assetsDir}");
         log.Info($"Data folder: {dataDir}");
 
+        // The window and its graphics device come up on this thread (SDL wants that); meanwhile a worker opens the
+        // store, makes the app, loads its first scene and starts decoding that scene's pictures.
+        var store = Task.Run(() => StoreFactory.Open(dataDir, log));
         var audio = MonoGameAudioBackend.Create(assetsDir, log);
         timing.Mark("audio");
-        var app = new App(new AppOptions
+        var textures = new TextureCache(assetsDir, log);
+        var startup = store.ContinueWith(t => new App(new AppOptions
         {
             Seed = options.Seed,
-            Store = StoreFactory.Open(dataDir, log),
+            Store = t.GetAwaiter().GetResult(),
             AudioBackend = audio,
             Log = log,
             DataDir = dataDir,
             AssetsDir = assetsDir,
             Dev = options.Dev,
-        });
+        }), TaskContinuationOptions.ExecuteSynchronously);
+        var entry = startup.ContinueWith(t =>
+        {
+            var started = t.GetAwaiter().GetResult();
+            timing.Mark("app");
+            GameEntry.Start(started, new GameStartOptions { Demo = options.Demo, Catalogue = options.Catalogue });
+            timing.Mark("game_entry");
+            textures.Prefetch(TextureCache.SpritesOf(started.Scene), started.Sprites.All);
+        }, TaskContinuationOptions.ExecuteSynchronously);
+
+        OrbitWindow? window = null;
+        Exception? windowError = null;
+        try
+        {
+            window = new OrbitWindow(options, assetsDir, log, textures, timing);
+            timing.Mark("window");
+        }
+        catch (Exception e)
+        {
+            windowError = e;
+            textures.Dispose();
+        }
+        var app = startup.GetAwaiter().GetResult();
         var guard = new ShutdownGuard(app);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => guard.Run("process exit");
 
         var code = 0;
         var quitReason = "window closed";
-        OrbitWindow? window = null;
         var signals = new List<PosixSignalRegistration>();
         try
         {
-            timing.Mark("app");
-            GameEntry.Start(app, new GameStartOptions { Demo = options.Demo, Catalogue = options.Catalogue });
-            timing.Mark("game_entry");
-            window = new OrbitWindow(app, options, timing);
-            timing.Mark("window");
+            // Whatever failed first is reported first: the window, else the game's start.
+            if (windowError != null) ExceptionDispatchInfo.Throw(windowError);
+            entry.GetAwaiter().GetResult();
+            window!.Attach(app);
             foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
                 signals.Add(PosixSignalRegistration.Create(signal, ctx =>
                 {

@@ -13,7 +13,6 @@ namespace OrbitDuel.Desktop;
 public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager graphics;
-    private readonly App app;
     private readonly HostOptions options;
     private readonly StartupTiming timing;
     private readonly TapReadyProbe homeProbe = new(GameScene.Name, HomeTabPath);
@@ -22,6 +21,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     private readonly Stopwatch frameClock = new();
     private readonly TextureCache textures;
     private readonly Task<FontLibrary> fontsLoading;
+    private App app = null!;
     private FontLibrary? fonts;
     private DrawListRenderer? renderer;
     private Letterbox letterbox;
@@ -34,12 +34,16 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     /// <summary>The home page's battle tab: once it takes a tap, the game is ready for the player.</summary>
     public const string HomeTabPath = "Canvas/BottomPage/BattleTab";
 
-    /// <summary>Opens the window for an app whose first scene (and sprite library) is already loaded.</summary>
-    public OrbitWindow(App app, HostOptions options, StartupTiming timing)
+    /// <summary>
+    /// Opens the window (shown once it runs) and makes its graphics device; <see cref="Attach"/> the app before
+    /// <c>Run</c>. The window owns <paramref name="textures"/> from here on.
+    /// </summary>
+    public OrbitWindow(HostOptions options, string? assetsDir, GameLog log, TextureCache textures, StartupTiming timing)
     {
-        this.app = app;
         this.options = options;
         this.timing = timing;
+        this.textures = textures;
+        fontsLoading = Task.Run(() => new FontLibrary(assetsDir, log));
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -53,11 +57,12 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = GameInfo.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        // Pictures decode and fonts load in the background while the window and its graphics device come up.
-        textures = new TextureCache(app.Options.AssetsDir, app.Log);
-        textures.Prefetch(app.Sprites.All);
-        fontsLoading = Task.Run(() => new FontLibrary(app.Options.AssetsDir, app.Log));
+        // The device is made now rather than in Run, while the app is still being made on its worker.
+        graphics.ApplyChanges();
     }
+
+    /// <summary>Binds the app, whose first scene (and sprite library) is loaded.</summary>
+    public void Attach(App startedApp) => app = startedApp;
 
     /// <summary>The process's exit code once the window has closed: 0, or 1 when a screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
@@ -67,7 +72,8 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        timing.Mark("device");
+        if (app == null) throw new InvalidOperationException("OrbitWindow.Run before Attach.");
+        timing.Mark("content");
         textures.Attach(GraphicsDevice);
         fonts = fontsLoading.GetAwaiter().GetResult();
         renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
@@ -99,7 +105,8 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         var view = letterbox.ViewSize;
         app.Screen.Width = Math.Max(1, (int)MathF.Round(view.X));
         app.Screen.Height = Math.Max(1, (int)MathF.Round(view.Y));
-        textures.UploadReady();
+        // Until the first frame is up it draws only what it needs; background uploads fill the frames after it.
+        if (firstFrameLogged) textures.UploadReady();
         input.Pump(app.Input, letterbox, IsActive);
         app.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         updatedSinceDraw = true;

@@ -11,7 +11,7 @@ namespace OrbitDuel.Bench;
 public sealed class StartupCase : IBenchCase
 {
     /// <summary>Phases the host marks on its way, printed as medians to show where the time goes.</summary>
-    private static readonly string[] Phases = { "main", "audio", "app", "game_entry", "window", "device", StartupRun.FirstFrame, StartupRun.HomeInteractive };
+    private static readonly string[] Phases = { "main", "audio", "app", "game_entry", "window", "content", StartupRun.FirstFrame, StartupRun.HomeInteractive };
 
     public string Name => "startup";
     public string Description => "desktop build under Xvfb: first frame and home page taking taps, ms from process start [--runs N] [--warmup N] [--exe PATH]";

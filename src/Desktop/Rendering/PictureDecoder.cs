@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using StbImageSharp;
 
 namespace OrbitDuel.Desktop;
@@ -54,9 +55,14 @@ internal sealed class Picture
         try
         {
             if (Path == null) throw new FileNotFoundException("no file for this picture");
-            var image = ImageResult.FromMemory(File.ReadAllBytes(Path), ColorComponents.RedGreenBlueAlpha);
-            Premultiply(image.Data);
-            (Width, Height, Pixels) = (image.Width, image.Height, image.Data);
+            var file = File.ReadAllBytes(Path);
+            if (!PngDecoder.TryDecode(file, out var width, out var height, out var pixels))
+            {
+                var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+                (width, height, pixels) = (image.Width, image.Height, image.Data);
+            }
+            Premultiply(pixels);
+            (Width, Height, Pixels) = (width, height, pixels);
         }
         catch (Exception e)
         {
@@ -77,6 +83,7 @@ internal sealed class Picture
         return text.Length == 0 ? $"{e.GetType().Name}: unreadable picture data" : text;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs over every pixel of the first frames' pictures
     private static void Premultiply(byte[] rgba)
     {
         for (var i = 0; i + 3 < rgba.Length; i += 4)

@@ -5,9 +5,9 @@ namespace OrbitDuel.Desktop;
 
 /// <summary>
 /// Sprite textures from the sprites' files (else assets/art/&lt;name&gt;.png), premultiplied for correct blending and
-/// found again by the sprite's host handle. Every picture of the library is decoded in the background from the start
-/// and uploaded a few at a time between frames; a picture needed before its turn is decoded at once. A missing or
-/// unreadable file is logged once and drawn as plain colour.
+/// found again by the sprite's host handle. Every picture of the library is decoded in the background from the start,
+/// the first scene's own first, and uploaded a few at a time between frames; a picture needed before its turn is
+/// decoded (or waited for) and uploaded at once. A missing or unreadable file is logged once and drawn as plain colour.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -34,14 +34,26 @@ public sealed class TextureCache : IDisposable
     /// <summary>Textures on the GPU so far.</summary>
     public int Uploaded { get; private set; }
 
-    /// <summary>Starts decoding every picture of <paramref name="sprites"/> in the background, largest first (backgrounds are needed first and take longest).</summary>
-    public void Prefetch(IEnumerable<Sprite> sprites)
+    /// <summary>
+    /// Starts decoding pictures in the background: those of <paramref name="first"/>, then the rest of
+    /// <paramref name="sprites"/>; each group largest first (backgrounds are needed first and take longest).
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite> first, IEnumerable<Sprite> sprites)
     {
         var batch = new List<Picture>();
-        foreach (var s in sprites.OrderByDescending(s => (long)s.Width * s.Height).ThenBy(s => s.Name, StringComparer.Ordinal))
-            if (!handleByName.ContainsKey(s.Name)) batch.Add(pictures[Register(s)]);
+        foreach (var group in new[] { first, sprites })
+            foreach (var s in group.OrderByDescending(s => (long)s.Width * s.Height).ThenBy(s => s.Name, StringComparer.Ordinal))
+                if (!handleByName.ContainsKey(s.Name)) batch.Add(pictures[Register(s)]);
         decoder?.Dispose();
         decoder = new PictureDecoder(batch);
+    }
+
+    /// <summary>The sprites of every image in <paramref name="scene"/>, shown or hidden.</summary>
+    public static IEnumerable<Sprite> SpritesOf(Scene? scene)
+    {
+        var images = new List<Image>();
+        scene?.Root.GetComponentsInChildren(images, includeInactive: true);
+        return images.Select(i => i.Sprite).OfType<Sprite>();
     }
 
     /// <summary>Uploads pictures the background threads have finished, within a per-frame budget.</summary>
