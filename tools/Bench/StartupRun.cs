@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace OrbitDuel.Bench;
@@ -24,11 +23,6 @@ public static class StartupRun
 {
     public const string FirstFrame = "first_frame";
     public const string HomeInteractive = "home_interactive";
-
-    private const int SigTerm = 15;
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int SendSignal(int pid, int signal);
 
     public static StartupResult Run(string exe, string display, TimeSpan limit)
     {
@@ -98,23 +92,10 @@ public static class StartupRun
     private static void Close(Process child, out string? error)
     {
         error = null;
-        if (!child.HasExited)
+        if (!ChildProcess.Stop(child, TimeSpan.FromSeconds(15)))
         {
-            var signalled = false;
-            try
-            {
-                signalled = SendSignal(child.Id, SigTerm) == 0;
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-            }
-            if (!signalled || !child.WaitForExit(15_000))
-            {
-                child.Kill(entireProcessTree: true);
-                child.WaitForExit();
-                error = signalled ? "the game did not quit within 15 s of SIGTERM" : null;
-                return;
-            }
+            error = "the game did not quit within 15 s of SIGTERM";
+            return;
         }
         child.WaitForExit(); // drains the redirected output
         if (child.ExitCode != 0) error = $"the game exited with {child.ExitCode}";

@@ -63,7 +63,7 @@ public sealed class VirtualDisplay : IDisposable
         if (!File.Exists(socket))
         {
             error = process.HasExited ? $"Xvfb {name} exited with {process.ExitCode}" : $"Xvfb {name} did not open its socket within 10 s";
-            Stop(process);
+            Stop(process, name);
             return null;
         }
         return new VirtualDisplay(name, process, $"Xvfb {name} (started for this run)");
@@ -71,21 +71,25 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (xvfb != null) Stop(xvfb);
+        if (xvfb != null) Stop(xvfb, Name);
     }
 
-    private static void Stop(Process process)
+    // Xvfb removes its lock file and socket when it ends on SIGTERM; after a SIGKILL they would block the display number.
+    private static void Stop(Process process, string name)
     {
-        try
+        if (!ChildProcess.Stop(process, TimeSpan.FromSeconds(5)))
         {
-            if (!process.HasExited)
+            var n = name.TrimStart(':');
+            foreach (var file in new[] { $"/tmp/.X{n}-lock", $"/tmp/.X11-unix/X{n}" })
             {
-                process.Kill();
-                process.WaitForExit(5000);
+                try
+                {
+                    File.Delete(file);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
             }
-        }
-        catch (InvalidOperationException)
-        {
         }
         process.Dispose();
     }
