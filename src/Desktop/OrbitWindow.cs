@@ -142,6 +142,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         {
             firstFrameLogged = true;
             timing.Mark("first_frame");
+            textures.DecodeTheRest();
             app.Log.Info($"First frame shown {timing.SinceStartMs():F0} ms after the process started ({app.Draw.Count} draw commands).");
         }
         if (!homeReadyLogged && homeProbe.Check(app))

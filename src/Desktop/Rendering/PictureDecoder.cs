@@ -99,17 +99,22 @@ internal sealed class Picture
 
 /// <summary>
 /// Decodes a list of pictures on a few background threads so the first frames and later scenes do not stall on
-/// PNG decoding; finished pictures wait in <see cref="Ready"/> for the main thread to upload them.
+/// PNG decoding; finished pictures wait in <see cref="Ready"/> for the main thread to upload them. The first
+/// pictures of the list are decoded at once, the rest only after <see cref="Release"/>, so that they do not take
+/// the processor from the first frame.
 /// </summary>
 internal sealed class PictureDecoder : IDisposable
 {
     private readonly Picture[] work;
+    private readonly int urgent;
     private readonly CancellationTokenSource stop = new();
+    private readonly ManualResetEventSlim released = new();
     private int next = -1;
 
-    public PictureDecoder(IReadOnlyList<Picture> pictures)
+    public PictureDecoder(IReadOnlyList<Picture> pictures, int urgentCount)
     {
         work = pictures.ToArray();
+        urgent = urgentCount;
         // Half the cores: the main thread is starting the game at the same time.
         var threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
         for (var i = 0; i < threads; i++)
@@ -118,15 +123,32 @@ internal sealed class PictureDecoder : IDisposable
 
     public ConcurrentQueue<Picture> Ready { get; } = new();
 
+    /// <summary>Lets the threads go on past the urgent pictures.</summary>
+    public void Release() => released.Set();
+
     private void Run()
     {
         int i;
         while (!stop.IsCancellationRequested && (i = Interlocked.Increment(ref next)) < work.Length)
         {
+            if (i >= urgent && !WaitForRelease()) return;
             var picture = work[i];
             if (!picture.TryClaim()) continue;
             picture.Decode();
             Ready.Enqueue(picture);
+        }
+    }
+
+    private bool WaitForRelease()
+    {
+        try
+        {
+            released.Wait(stop.Token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
         }
     }
 

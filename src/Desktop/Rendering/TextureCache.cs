@@ -6,7 +6,7 @@ namespace OrbitDuel.Desktop;
 /// <summary>
 /// Sprite textures from the sprites' files (else assets/art/&lt;name&gt;.png), premultiplied for correct blending and
 /// found again by the sprite's host handle. Every picture of the library is decoded in the background from the start,
-/// the first scene's own first, and uploaded a few at a time between frames; a picture needed before its turn is
+/// the first scene's own first and the rest once the first frame is up, and uploaded a few at a time between frames; a picture needed before its turn is
 /// decoded (or waited for) and uploaded at once. A missing or unreadable file is logged once and drawn as plain colour.
 /// </summary>
 public sealed class TextureCache : IDisposable
@@ -35,18 +35,27 @@ public sealed class TextureCache : IDisposable
     public int Uploaded { get; private set; }
 
     /// <summary>
-    /// Starts decoding pictures in the background: those of <paramref name="first"/>, then the rest of
-    /// <paramref name="sprites"/>; each group largest first (backgrounds are needed first and take longest).
+    /// Starts decoding pictures in the background: those of <paramref name="first"/> at once, the rest of
+    /// <paramref name="sprites"/> after <see cref="DecodeTheRest"/>; each group largest first (backgrounds are
+    /// needed first and take longest).
     /// </summary>
     public void Prefetch(IEnumerable<Sprite> first, IEnumerable<Sprite> sprites)
     {
         var batch = new List<Picture>();
-        foreach (var group in new[] { first, sprites })
+        void Add(IEnumerable<Sprite> group)
+        {
             foreach (var s in group.OrderByDescending(s => (long)s.Width * s.Height).ThenBy(s => s.Name, StringComparer.Ordinal))
                 if (!handleByName.ContainsKey(s.Name)) batch.Add(pictures[Register(s)]);
+        }
+        Add(first);
+        var urgent = batch.Count;
+        Add(sprites);
         decoder?.Dispose();
-        decoder = new PictureDecoder(batch);
+        decoder = new PictureDecoder(batch, urgent);
     }
+
+    /// <summary>Lets the background decoding go on past the first scene's pictures (once the first frame is up).</summary>
+    public void DecodeTheRest() => decoder?.Release();
 
     /// <summary>The sprites of every image in <paramref name="scene"/>, shown or hidden.</summary>
     public static IEnumerable<Sprite> SpritesOf(Scene? scene)
