@@ -16,10 +16,10 @@ if ! "$py" -c 'import fontTools' 2>/dev/null; then
 fi
 
 fetch() { # fetch <package@version> -> unpacks into $cache/<dir>/package
-  local spec="$1" dir="$cache/$2"
+  local name="$1" dir="$cache/$2"
   if [ ! -d "$dir/package" ]; then
     mkdir -p "$dir"
-    (cd "$dir" && npm pack --silent "$spec" >/dev/null && tar xzf ./*.tgz && rm -f ./*.tgz)
+    (cd "$dir" && npm pack --silent "$name" >/dev/null && tar xzf ./*.tgz && rm -f ./*.tgz)
   fi
   echo "$dir/package"
 }

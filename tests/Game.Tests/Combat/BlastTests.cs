@@ -54,6 +54,39 @@ public sealed class BlastTests
     }
 
     [Theory]
+    [InlineData(PlayerType.Player)]
+    [InlineData(PlayerType.Ai)]
+    public void A_merge_blast_where_its_path_comes_nearest_the_other_path_reaches_none_of_the_other_sides_monsters(PlayerType side)
+    {
+        using var f = new CombatFixture();
+        var other = side == PlayerType.Player ? PlayerType.Ai : PlayerType.Player;
+        // The other side's monsters stand all along their path, two world units apart.
+        var watchers = Along(PointsOf(other), 2f).Select(p => f.Monster(EnemyType.Slow, 1000, other, p)).ToList();
+        var nearest = Along(PointsOf(side), 1f).MinBy(p => watchers.Min(w => Vector2.Distance(p, w.Node.Position)));
+        var front = f.Monster(EnemyType.Slow, 1000, side, nearest);
+
+        // The largest blast there is, set off at the side's front monster.
+        EffectManager.Instance.BalrogBoom(Unit(), side == PlayerType.Player ? Waves.PlayerEnemyContent : Waves.AiEnemyContent, 402, 1);
+        f.Game.Seconds(0.3f);
+
+        Assert.True(front.isDead);
+        Assert.All(watchers, w => Assert.Equal(1000, w.Hp));
+    }
+
+    private static List<Vector2> PointsOf(PlayerType side) =>
+        (side == PlayerType.Player ? Waves.playerEnemyPoints : Waves.aiEnemyPoints).Select(n => n.Position).ToList();
+
+    private static IEnumerable<Vector2> Along(List<Vector2> path, float step)
+    {
+        for (var i = 0; i + 1 < path.Count; i++)
+        {
+            var n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(path[i], path[i + 1]) / step));
+            for (var k = 0; k < n; k++) yield return Vector2.Lerp(path[i], path[i + 1], k / (float)n);
+        }
+        yield return path[^1];
+    }
+
+    [Theory]
     [InlineData(EnemyType.Leader, 0, 2000 - 500)] // a blast without a merge level deals its plain damage
     [InlineData(EnemyType.Boss, 0, 2000 - 500)]
     [InlineData(EnemyType.Leader, 7, 2000 - 1400)] // level 7 takes 70 % of what is left

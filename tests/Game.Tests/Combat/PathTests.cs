@@ -70,6 +70,19 @@ public sealed class PathTests
         Assert.Same(ahead.Node, content.GetChild(0));
     }
 
+    [Fact]
+    public void Both_boards_have_the_same_slots_in_the_same_order_so_a_record_replays_on_the_places_it_was_played()
+    {
+        using var f = new CombatFixture();
+        var player = PlanetManager.Instance.PlayerCardPositionContent.Children.Select(n => n.Position).ToList();
+        var ghost = AiManager.Instance.PlanetPositionContent.Children.Select(n => n.Position).ToList();
+
+        Assert.Equal(15, player.Count);
+        Assert.Equal(player.Count, ghost.Count);
+        // Slot i stands at the same place within each board.
+        for (var i = 0; i < player.Count; i++) AssertAt(player[i] - player[0], ghost[i] - ghost[0]);
+    }
+
     // Setting a world position goes through the parent's inverse transform, which rounds in the last bits.
     private static void AssertAt(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");

@@ -6,19 +6,19 @@ namespace ArtGen.Sources;
 public static class Npm
 {
     /// <summary>Returns the unpacked package folder, fetching it on first use.</summary>
-    public static string Fetch(string cacheRoot, string spec, string dirName)
+    public static string Fetch(string cacheRoot, string packageName, string dirName)
     {
         var dir = Path.Combine(cacheRoot, dirName);
         var package = Path.Combine(dir, "package");
         if (Directory.Exists(package) && File.Exists(Path.Combine(dir, ".complete"))) return package;
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
-        Console.WriteLine($"fetching {spec}");
-        Run(dir, "npm", "pack", "--silent", spec);
+        Console.WriteLine($"fetching {packageName}");
+        Run(dir, "npm", "pack", "--silent", packageName);
         var tgz = Directory.GetFiles(dir, "*.tgz").Single();
         Run(dir, "tar", "xzf", Path.GetFileName(tgz));
         File.Delete(tgz);
-        File.WriteAllText(Path.Combine(dir, ".complete"), spec + "\n");
+        File.WriteAllText(Path.Combine(dir, ".complete"), packageName + "\n");
         return package;
     }
 
