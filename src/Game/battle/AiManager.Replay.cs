@@ -50,6 +50,12 @@ public sealed partial class AiManager
             StopBehavior(NoSynDataMessage);
             return;
         }
+        if (stays.planetLevel >= Config.PlanetMaxLevel || dragged.planetLevel >= Config.PlanetMaxLevel)
+        {
+            // The merge-level tables end at the highest level; the player's board refuses such a merge too.
+            StopBehavior($"Ghost record action {behaviorIndex} merges two units at the highest merge level {Config.PlanetMaxLevel}; the ghost stops acting.");
+            return;
+        }
         if (!planetLevelData.ContainsKey(r.synResultPlanetId))
         {
             StopBehavior($"Ghost record action {behaviorIndex} merges into {r.synResultPlanetId}, which is not in its line-up; the ghost stops acting.");

@@ -110,6 +110,22 @@ public class GhostTests
     }
 
     [Fact]
+    public void AMergeOfTwoUnitsAtTheHighestLevelStopsTheGhost()
+    {
+        var record = Record(150, DefaultGhostLineUp, Buy(1f, 101, 3), Buy(1.1f, 101, 4), Syn(2.5f, [3, 4], 102));
+        using var game = new BattleTestScene { records = Records(record) }.Build();
+        StartBattle(game);
+        game.Seconds(2f);
+        foreach (var unit in AiUnits()) unit.planetLevel = Config.PlanetMaxLevel;
+        game.Seconds(1.5f);
+
+        Assert.True(AiManager.Instance.isStopBehavior);
+        Assert.Equal(new[] { (3, 7), (4, 7) }, AiUnits().Select(u => (u.PosPosition, u.planetLevel)));
+        Assert.Contains(game.Log.Recent, l => l.StartsWith("Ghost record action 2 ") && l.EndsWith("the ghost stops acting."));
+        Assert.Empty(game.App.Exceptions);
+    }
+
+    [Fact]
     public void ARecordedBattleReplaysAsTheGhostAfterAJsonRoundTrip()
     {
         var scene = new BattleTestScene { lineUps = OneType(105), isRecord = true };
