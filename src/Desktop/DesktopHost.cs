@@ -57,7 +57,6 @@ public static partial class DesktopHost
         catch (Exception e)
         {
             windowError = e;
-            textures.Dispose();
         }
         var app = startup.GetAwaiter().GetResult();
         var guard = new ShutdownGuard(app);
@@ -68,8 +67,13 @@ public static partial class DesktopHost
         var signals = new List<PosixSignalRegistration>();
         try
         {
-            // Whatever failed first is reported first: the window, else the game's start.
-            if (windowError != null) ExceptionDispatchInfo.Throw(windowError);
+            if (windowError != null)
+            {
+                // The game's start finishes first, so that nothing on the worker races the quit sequence.
+                Task.WaitAny(entry);
+                textures.Dispose();
+                ExceptionDispatchInfo.Throw(windowError);
+            }
             entry.GetAwaiter().GetResult();
             window!.Attach(app);
             foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
