@@ -44,6 +44,9 @@ public sealed class App
     public AppOptions Options { get; }
     public GameTime Time { get; } = new();
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The canvases that have been live, where drawing and hit-testing find their layers.</summary>
+    internal CanvasRegistry Canvases { get; } = new();
     public RoutineScheduler Routines { get; }
     public TweenEngine Tweens { get; }
     public TriggerWorld Triggers { get; }

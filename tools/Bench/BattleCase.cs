@@ -50,6 +50,7 @@ public sealed class BattleCase : IBenchCase
             Console.Write("whole frame: ");
             whole.Print();
         }
+        foreach (var (name, list) in ObjectPool.Instance.poolsDict) Console.WriteLine($"pool {name}: {list.Count}");
         return 0;
     }
 }

@@ -67,6 +67,7 @@ public sealed class SoakCase : IBenchCase
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sim_speed_x_real_time={speeds[speeds.Count / 2]:0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battles={battles} managed_mb_first={firstMb:0.00} managed_mb_last={lastMb:0.00} pooled_objects_max={pooledMax}"));
+        foreach (var (name, list) in ObjectPool.Instance.poolsDict) Console.WriteLine($"pool {name}: {list.Count}");
         return 0;
     }
 

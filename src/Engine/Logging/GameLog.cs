@@ -12,11 +12,30 @@ public enum LogLevel
 public sealed class GameLog
 {
     private readonly List<ILogSink> sinks = new();
-    private readonly List<string> recent = new();
     private readonly object gate = new();
 
+    // The latest lines in a ring, oldest at `first`: a busy log neither grows nor shifts once full.
+    private string[] recent = Array.Empty<string>();
+    private int first;
+    private int count;
+    private int keepRecent = 2000;
+
     /// <summary>Lines kept in memory for tests and the in-game console; the oldest drop out past this count.</summary>
-    public int KeepRecent { get; set; } = 2000;
+    public int KeepRecent
+    {
+        get => keepRecent;
+        set
+        {
+            lock (gate)
+            {
+                var kept = Snapshot();
+                keepRecent = Math.Max(0, value);
+                recent = Array.Empty<string>();
+                first = count = 0;
+                for (var i = Math.Max(0, kept.Length - keepRecent); i < kept.Length; i++) Keep(kept[i]);
+            }
+        }
+    }
 
     public void AddSink(ILogSink sink)
     {
@@ -31,17 +50,38 @@ public sealed class GameLog
     /// <summary>The latest lines, oldest first, without their level prefix.</summary>
     public IReadOnlyList<string> Recent
     {
-        get { lock (gate) return recent.ToArray(); }
+        get { lock (gate) return Snapshot(); }
     }
 
     public bool Contains(string text)
     {
         lock (gate)
         {
-            foreach (var l in recent)
-                if (l.Contains(text, StringComparison.Ordinal)) return true;
+            for (var i = 0; i < count; i++)
+                if (recent[(first + i) % recent.Length].Contains(text, StringComparison.Ordinal)) return true;
             return false;
         }
+    }
+
+    private string[] Snapshot()
+    {
+        var lines = new string[count];
+        for (var i = 0; i < count; i++) lines[i] = recent[(first + i) % recent.Length];
+        return lines;
+    }
+
+    private void Keep(string message)
+    {
+        if (keepRecent == 0) return;
+        if (recent.Length == 0) recent = new string[keepRecent];
+        if (count < recent.Length)
+        {
+            recent[(first + count) % recent.Length] = message;
+            count++;
+            return;
+        }
+        recent[first] = message;
+        first = (first + 1) % recent.Length;
     }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
@@ -53,8 +93,7 @@ public sealed class GameLog
     {
         lock (gate)
         {
-            recent.Add(message);
-            if (recent.Count > KeepRecent) recent.RemoveRange(0, recent.Count - KeepRecent);
+            Keep(message);
             foreach (var s in sinks)
             {
                 // A broken sink must not turn a log line into a crash of the caller.

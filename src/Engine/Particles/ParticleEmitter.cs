@@ -10,6 +10,8 @@ namespace OrbitDuel.Engine;
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
+    public ParticleEmitter() => Role = UiRole.Particles;
+
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private float cycleTime;
@@ -133,6 +135,9 @@ public sealed class ParticleEmitter : Behaviour
         for (var i = 0; i < n && count < particles.Length; i++) Spawn(random);
         if (n > 0) alive = true;
     }
+
+    // The particles' store is made with the emitter, so a pooled effect's first burst allocates nothing.
+    protected internal override void OnCreated() => EnsurePool();
 
     protected internal override void OnEnabled()
     {
@@ -259,6 +264,10 @@ public sealed class ParticleEmitter : Behaviour
 
     internal void Emit(DrawList list, in UiDrawContext ctx)
     {
+        if (count == 0) return;
+        var m = ctx.ToCanvas;
+        // Under a turn and an even scale (the usual case) every particle's quad follows from one angle per emitter.
+        var similar = QuadMath.TryAsSimilarity(m, out var baseAngle, out var scale, out var turnSign, out var mirrored);
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -267,11 +276,22 @@ public sealed class ParticleEmitter : Behaviour
             colour.a *= ctx.Alpha;
             var half = p.Size * MathUtil.Lerp(BeginSize, EndSize, t) * 0.5f;
             if (colour.a <= 0f || half <= 0f) continue;
-            var local = Matrix3x2.CreateRotation(p.Rotation * MathUtil.Deg2Rad) * Matrix3x2.CreateTranslation(p.Position) * ctx.ToCanvas;
             ref var c = ref list.Add();
             c.Kind = DrawKind.Sprite;
             c.Node = Node;
-            QuadMath.SetQuad(ref c, local, new Vector2(-half), new Vector2(half));
+            var turn = p.Rotation * MathUtil.Deg2Rad;
+            if (similar)
+            {
+                var (sin, cos) = MathF.SinCos(turn);
+                // The quad's top-left corner (-half, half), turned with the particle and placed on the canvas.
+                var corner = new Vector2(-half * cos - half * sin, -half * sin + half * cos) + p.Position;
+                QuadMath.SetSimilarQuad(ref c, Vector2.Transform(corner, m), 2f * half, scale, baseAngle + turnSign * turn, mirrored);
+            }
+            else
+            {
+                var local = Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(p.Position) * m;
+                QuadMath.SetQuad(ref c, local, new Vector2(-half), new Vector2(half));
+            }
             c.Color = colour;
             c.Sprite = Sprite;
             c.FillAmount = 1f;

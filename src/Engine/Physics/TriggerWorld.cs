@@ -51,6 +51,20 @@ public sealed class TriggerWorld
         areas.Insert(lo, area);
     }
 
+    /// <summary>
+    /// Makes room ahead of time for <paramref name="pairs"/> tested pairs (at most 4096), so that a new peak of
+    /// areas and listeners in a busy step grows nothing (a scene calls it when it loads its heaviest part).
+    /// </summary>
+    public void Reserve(int pairs)
+    {
+        var most = Math.Min(pairs, MaxReservedPairs);
+        if (most <= reserved) return;
+        reserved = most;
+        current.EnsureCapacity(most);
+        previous.EnsureCapacity(most);
+        began.Capacity = Math.Max(began.Capacity, most);
+    }
+
     /// <summary>One fixed step: collect the live areas, find the overlapping pairs, report the new ones.</summary>
     internal void Step()
     {
@@ -94,14 +108,7 @@ public sealed class TriggerWorld
         if (listenerCount == 0) return;
         // Room for every pair that could touch, so that a new peak of contacts in a busy step does not
         // grow the sets mid-battle; this only grows when areas or listeners are added.
-        var most = Math.Min(liveCount * listenerCount, MaxReservedPairs);
-        if (most > reserved)
-        {
-            reserved = most;
-            current.EnsureCapacity(most);
-            previous.EnsureCapacity(most);
-            began.Capacity = Math.Max(began.Capacity, most);
-        }
+        Reserve(liveCount * listenerCount);
         var next = 0; // first listener after i
         for (var i = 0; i < liveCount; i++)
         {

@@ -88,8 +88,31 @@ public struct DrawCommand
 /// <summary>What a text widget hands the host: plain characters, colour runs, size, alignment and outline.</summary>
 public sealed class TextDrawData
 {
-    /// <summary>The characters shown, with colour tags already removed.</summary>
-    public string Plain = "";
+    private string? plain = "";
+    private char[] buffer = Array.Empty<char>();
+    private int length;
+
+    /// <summary>
+    /// The characters shown, with colour tags already removed. Texts written from a character buffer (numbers
+    /// that change every hit) become a string only when this is read.
+    /// </summary>
+    public string Plain
+    {
+        get => plain ??= new string(buffer, 0, length);
+        set => plain = value ?? "";
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => plain != null ? plain.AsSpan() : buffer.AsSpan(0, length);
+
+    /// <summary>Shows these characters, copied into a buffer kept for the next change.</summary>
+    internal void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (buffer.Length < chars.Length) buffer = new char[Math.Max(16, chars.Length)];
+        chars.CopyTo(buffer);
+        length = chars.Length;
+        plain = null;
+    }
 
     /// <summary>
     /// Colour of each UTF-16 unit of <see cref="Plain"/>; a character's final alpha is its entry's alpha times the

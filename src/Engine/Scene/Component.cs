@@ -1,5 +1,16 @@
 namespace OrbitDuel.Engine;
 
+/// <summary>The components the canvas walks act on; telling them apart by a tag spares a type test per component.</summary>
+internal enum UiRole : byte
+{
+    None,
+    Canvas,
+    Group,
+    Graphic,
+    Mask,
+    Particles,
+}
+
 /// <summary>A piece of data or behaviour attached to one node.</summary>
 public abstract class Component
 {
@@ -8,6 +19,9 @@ public abstract class Component
 
     /// <summary>Global order in which components were attached; creation steps follow it.</summary>
     internal int AttachOrder;
+
+    /// <summary>What the draw and hit-test walks make of this component, set by the kinds they care about.</summary>
+    internal UiRole Role;
 
     /// <summary>The node carrying this component; set when it is attached.</summary>
     public Node Node { get; internal set; } = null!;

@@ -10,10 +10,12 @@ internal sealed class Lifecycle
     private readonly App app;
     private readonly List<Behaviour> behaviours = new();
     // The behaviours that have a per-frame or a per-step callback, in creation order: most behaviours have neither.
-    private readonly List<Behaviour> frameSteppers = new();
-    private readonly List<Behaviour> fixedSteppers = new();
-    private readonly List<Behaviour> toStart = new();
-    private readonly Stack<List<Behaviour>> spareLists = new();
+    private readonly StepList frameSteppers = new();
+    private readonly StepList fixedSteppers = new();
+    // Created and enabled behaviours waiting for their started step, in creation order. One created while hidden
+    // joins when it is first enabled, so a pool of hidden objects is not walked every frame.
+    private readonly List<Behaviour> toStart = new(256);
+    private readonly Stack<List<Behaviour>> spareLists = new(16);
     private int nextCreationOrder;
     private bool hasDestroyed;
 
@@ -33,14 +35,15 @@ internal sealed class Lifecycle
         b.CreationOrder = nextCreationOrder++;
         (b.HasFrameStep, b.HasFixedStep, b.HasTriggerBegin) = Overrides(b);
         behaviours.Add(b);
-        if (b.HasFrameStep) frameSteppers.Add(b);
-        if (b.HasFixedStep) fixedSteppers.Add(b);
+        if (b.HasFrameStep) b.FrameSlot = frameSteppers.Add(b);
+        if (b.HasFixedStep) b.FixedSlot = fixedSteppers.Add(b);
     }
 
     public void OnComponentAdded(Component c)
     {
         if (c is Behaviour b) CreateAndEnable(b);
         else if (c is TriggerArea area) app.Triggers.OnAreaActivated(area);
+        else if (c is Canvas canvas) app.Canvases.Add(canvas);
     }
 
     /// <summary>A subtree just became live and active: create what was never created, then enable.</summary>
@@ -86,7 +89,8 @@ internal sealed class Lifecycle
         hasDestroyed = true;
     }
 
-    private List<Behaviour> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<Behaviour>();
+    // Sized for a spawned object's subtree, so that showing pooled objects grows no list in a battle.
+    private List<Behaviour> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<Behaviour>(64);
 
     private void Return(List<Behaviour> list)
     {
@@ -115,7 +119,6 @@ internal sealed class Lifecycle
     {
         b.IsCreated = true;
         Register(b);
-        toStart.Add(b);
         Guard(b, static x => x.OnCreated(), "created");
     }
 
@@ -123,6 +126,8 @@ internal sealed class Lifecycle
     {
         if (b.EnableCalled || !b.IsCreated || b.IsDestroyed || !b.Enabled || !b.Node.ActiveInHierarchy) return;
         b.EnableCalled = true;
+        UpdateSteps(b);
+        if (!b.IsStarted && !b.QueuedToStart) QueueToStart(b);
         Guard(b, static x => x.OnEnabled(), "enabled");
     }
 
@@ -130,6 +135,7 @@ internal sealed class Lifecycle
     {
         if (!b.EnableCalled) return;
         b.EnableCalled = false;
+        UpdateSteps(b);
         Guard(b, static x => x.OnDisabled(), "disabled");
     }
 
@@ -142,32 +148,63 @@ internal sealed class Lifecycle
             var c = components[i];
             if (c is Behaviour b) into.Add(b);
             else if (activating && c is TriggerArea area) app.Triggers.OnAreaActivated(area);
+            else if (activating && c is Canvas canvas) app.Canvases.Add(canvas);
         }
         var children = n.ChildList;
         for (var i = 0; i < children.Count; i++) Collect(children[i], into, activeOnly, activating);
     }
 
+    private void QueueToStart(Behaviour b)
+    {
+        b.QueuedToStart = true;
+        var i = toStart.Count;
+        while (i > 0 && toStart[i - 1].CreationOrder > b.CreationOrder) i--;
+        toStart.Insert(i, b);
+    }
+
     /// <summary>Started steps for everything created since the last call, in creation order.</summary>
     public void RunStarts()
     {
+        if (toStart.Count == 0) return;
         // A started step may create more behaviours; they start in the same pass.
         for (var i = 0; i < toStart.Count; i++)
         {
             var b = toStart[i];
-            if (b.IsStarted || b.IsDestroyed) continue;
-            if (!b.EnableCalled) continue;
+            if (b.IsStarted || b.IsDestroyed || !b.EnableCalled) continue;
             b.IsStarted = true;
+            UpdateSteps(b);
             Guard(b, static x => x.OnStarted(), "started");
         }
-        toStart.RemoveAll(static b => b.IsStarted || b.IsDestroyed);
+        // Those disabled before their start leave the queue and join again when enabled.
+        var w = 0;
+        for (var i = 0; i < toStart.Count; i++)
+        {
+            var b = toStart[i];
+            if (b.IsStarted || b.IsDestroyed || !b.EnableCalled)
+            {
+                b.QueuedToStart = false;
+                continue;
+            }
+            toStart[w++] = b;
+        }
+        toStart.RemoveRange(w, toStart.Count - w);
     }
 
     public void RunFrame() => Run<FrameStep>(frameSteppers, "frame");
 
     public void RunFixedStep() => Run<FixedStep>(fixedSteppers, "fixed step");
 
+    // A behaviour runs its steps while it is started and gets callbacks (EnableCalled, not IsActiveAndEnabled:
+    // a node taken out of the scene is active but not live).
+    private void UpdateSteps(Behaviour b)
+    {
+        var on = b.IsStarted && b.EnableCalled;
+        if (b.FrameSlot >= 0) frameSteppers.SetLive(b.FrameSlot, on);
+        if (b.FixedSlot >= 0) fixedSteppers.SetLive(b.FixedSlot, on);
+    }
+
     // Behaviours made during the walk join at the end and wait for the next pass; a throw ends only its own callback.
-    private void Run<TStep>(List<Behaviour> list, string what) where TStep : IStep
+    private void Run<TStep>(StepList list, string what) where TStep : IStep
     {
         var count = list.Count;
         var i = 0;
@@ -176,11 +213,7 @@ internal sealed class Lifecycle
             try
             {
                 for (; i < count; i++)
-                {
-                    var b = list[i];
-                    // EnableCalled, not IsActiveAndEnabled: a node taken out of the scene is active but not live.
-                    if (b.IsStarted && b.EnableCalled) TStep.Call(b);
-                }
+                    if (list.IsLive(i)) TStep.Call(list[i]);
             }
             catch (Exception e)
             {
@@ -211,8 +244,8 @@ internal sealed class Lifecycle
         if (!hasDestroyed) return;
         hasDestroyed = false;
         behaviours.RemoveAll(static b => b.IsDestroyed);
-        frameSteppers.RemoveAll(static b => b.IsDestroyed);
-        fixedSteppers.RemoveAll(static b => b.IsDestroyed);
+        frameSteppers.Compact(frame: true);
+        fixedSteppers.Compact(frame: false);
     }
 
     /// <summary>Runs one callback; an exception is logged with the node's path and the frame goes on.</summary>

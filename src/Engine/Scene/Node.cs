@@ -68,6 +68,9 @@ public sealed partial class Node
 
     public Node GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that a container filled during play grows nothing then.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     // The lists themselves, for engine walks that must not allocate an enumerator.
     internal List<Node> ChildList => children;
     internal List<Component> ComponentList => components;

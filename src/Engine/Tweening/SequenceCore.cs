@@ -16,7 +16,8 @@ internal sealed class SequenceCore : TweenCore
         public TweenCallback Callback;
     }
 
-    private readonly List<Item> items = new();
+    // Room for the few steps most sequences have, so a pooled sequence's first use allocates nothing.
+    private readonly List<Item> items = new(4);
     private float lastTweenOffset;
 
     internal int ItemCount => items.Count;

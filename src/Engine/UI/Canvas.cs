@@ -11,6 +11,11 @@ public sealed class Canvas : Component
 {
     private int sortingOrder;
 
+    public Canvas() => Role = UiRole.Canvas;
+
+    /// <summary>The app's list of canvases this one is in, once it has been live and active.</summary>
+    internal CanvasRegistry? Registry;
+
     /// <summary>Layer order; higher draws later (on top). Setting it makes a nested canvas a layer of its own.</summary>
     public int SortingOrder
     {

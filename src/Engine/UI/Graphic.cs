@@ -5,6 +5,8 @@ public abstract class Graphic : Behaviour, IColorTarget
 {
     private Color color = Color.White;
 
+    private protected Graphic() => Role = UiRole.Graphic;
+
     /// <summary>The graphic's colour, alpha included; channels 0..1.</summary>
     public Color Color
     {

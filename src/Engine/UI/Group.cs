@@ -9,6 +9,8 @@ public sealed class Group : Component, IAlphaTarget
 {
     private float alpha = 1f;
 
+    public Group() => Role = UiRole.Group;
+
     /// <summary>Opacity applied to everything below, clamped to 0..1.</summary>
     public float Alpha
     {

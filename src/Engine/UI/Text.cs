@@ -16,7 +16,8 @@ public enum TextAnchor : byte
 public sealed class Text : Graphic
 {
     private readonly TextDrawData data = new();
-    private string value = "";
+    // Null while the characters live only in the draw data's buffer (see SetChars); made on first read.
+    private string? value = "";
     private bool[] inRun = Array.Empty<bool>();
     private TextAnchor alignment = TextAnchor.MiddleCenter;
     private string? term;
@@ -32,7 +33,7 @@ public sealed class Text : Graphic
         get
         {
             if (TermStale) ResolveTerm();
-            return value;
+            return value ??= data.Plain;
         }
         set
         {
@@ -40,6 +41,31 @@ public sealed class Text : Graphic
             termDirty = false;
             SetValue(value ?? "");
         }
+    }
+
+    /// <summary>
+    /// Shows these characters as they stand (no colour tags, no term), copying them into a buffer the text keeps:
+    /// a number that changes every hit builds no string. Setting the characters already shown changes nothing.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        term = null;
+        termDirty = false;
+        if (inRun.Length == 0 && chars.SequenceEqual(data.Chars)) return;
+        value = null;
+        data.SetChars(chars);
+        data.CharColors = Array.Empty<Color>();
+        inRun = Array.Empty<bool>();
+        data.Version++;
+    }
+
+    /// <summary>Shows a whole number in invariant digits after an optional prefix ("+", "×"), building no string.</summary>
+    public void SetNumber(long number, ReadOnlySpan<char> prefix = default)
+    {
+        Span<char> chars = stackalloc char[prefix.Length + 20];
+        prefix.CopyTo(chars);
+        number.TryFormat(chars[prefix.Length..], out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetChars(chars[..(prefix.Length + written)]);
     }
 
     /// <summary>The characters shown, colour tags removed.</summary>
@@ -128,7 +154,7 @@ public sealed class Text : Graphic
 
     private void SetValue(string text)
     {
-        if (value == text) return;
+        if (value != null ? value == text : inRun.Length == 0 && data.Chars.SequenceEqual(text)) return;
         value = text;
         data.Plain = RichText.Parse(text, Color, out data.CharColors, out inRun);
         data.Version++;
@@ -153,7 +179,7 @@ public sealed class Text : Graphic
     internal override void Emit(DrawList list, in UiDrawContext ctx)
     {
         if (TermStale) ResolveTerm();
-        if (data.Plain.Length == 0) return;
+        if (data.Chars.Length == 0) return;
         var colour = Color * Tint;
         colour.a *= ctx.Alpha;
         if (colour.a <= 0f) return;

@@ -44,6 +44,52 @@ internal static class QuadMath
         c.Scale = new Vector2(lw > 0f ? w / lw : 0f, lh > 0f ? h / lh : 0f);
     }
 
+    /// <summary>
+    /// True when the transform only turns, scales evenly and moves (a mirror allowed): then a square turned by an
+    /// angle lands at the base angle plus or minus that angle, sized by the scale, and <see cref="SetSimilarQuad"/>
+    /// places it without the trigonometry of <see cref="SetQuad"/>.
+    /// </summary>
+    public static bool TryAsSimilarity(in Matrix3x2 m, out float baseAngle, out float scale, out float turnSign, out bool mirrored)
+    {
+        var x = new Vector2(m.M11, m.M12);
+        var y = new Vector2(m.M21, m.M22);
+        var sx = x.LengthSquared();
+        var det = x.X * y.Y - x.Y * y.X;
+        var similar = sx > 0f && MathF.Abs(sx - y.LengthSquared()) <= 1e-5f * sx && MathF.Abs(Vector2.Dot(x, y)) <= 1e-5f * sx;
+        baseAngle = similar ? MathF.Atan2(x.Y, x.X) : 0f;
+        scale = MathF.Sqrt(sx);
+        turnSign = det < 0f ? -1f : 1f;
+        // Canvas y points down, so the usual y-flipping transform is the unmirrored one.
+        mirrored = det > 0f;
+        return similar;
+    }
+
+    /// <summary>A square of side <paramref name="side"/> whose top-left corner lands at <paramref name="corner"/>, turned by <paramref name="angle"/> radians.</summary>
+    public static void SetSimilarQuad(ref DrawCommand c, Vector2 corner, float side, float scale, float angle, bool mirrored)
+    {
+        var w = side * scale;
+        if (mirrored)
+        {
+            angle += MathF.PI;
+            c.Size = new Vector2(-w, w);
+        }
+        else c.Size = new Vector2(w, w);
+        c.Position = corner;
+        c.Rotation = WrapAngle(angle);
+        c.Scale = new Vector2(scale, scale);
+    }
+
+    // Into (-pi, pi], the range the general path's atan2 gives.
+    private static float WrapAngle(float a)
+    {
+        if (a > MathF.PI || a <= -MathF.PI)
+        {
+            a = MathF.IEEERemainder(a, 2f * MathF.PI);
+            if (a <= -MathF.PI) a += 2f * MathF.PI;
+        }
+        return a;
+    }
+
     /// <summary>Axis-aligned canvas bounds (x, y, width, height) of a local rectangle.</summary>
     public static Vector4 Bounds(in Matrix3x2 toCanvas, Vector2 min, Vector2 max)
     {

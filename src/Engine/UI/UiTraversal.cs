@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace OrbitDuel.Engine;
 
@@ -42,6 +43,7 @@ internal interface IUiVisitor
 internal sealed class UiTraversal
 {
     private readonly List<Layer> layers = new();
+    private readonly List<Canvas> registered = new();
 
     private struct Layer
     {
@@ -52,6 +54,18 @@ internal sealed class UiTraversal
 
     public void Walk<T>(Scene scene, ref T visitor) where T : struct, IUiVisitor
     {
+        if (scene.App != null)
+        {
+            // A loaded scene's app knows its canvases: no walk of the whole tree to find the layers.
+            scene.App.Canvases.CollectLayers(scene, registered);
+            for (var i = 0; i < registered.Count; i++)
+            {
+                var node = registered[i].Node;
+                Visit(node, Inherited(node), true, ref visitor);
+            }
+            registered.Clear();
+            return;
+        }
         layers.Clear();
         var index = 0;
         Collect(scene.Root, false, ref index);
@@ -67,7 +81,14 @@ internal sealed class UiTraversal
     private void Collect(Node n, bool underCanvas, ref int index)
     {
         if (!n.ActiveInHierarchy) return;
-        var canvas = n.GetComponent<Canvas>();
+        Canvas? canvas = null;
+        var cs = n.ComponentList;
+        for (var i = 0; i < cs.Count; i++)
+        {
+            if (cs[i].Role != UiRole.Canvas) continue;
+            canvas = Unsafe.As<Canvas>(cs[i]);
+            break;
+        }
         if (canvas != null)
         {
             if (!canvas.Enabled) return;
@@ -117,27 +138,33 @@ internal sealed class UiTraversal
         Graphic? graphic = null;
         ParticleEmitter? emitter = null;
         var mask = false;
-        var cs = n.Components;
+        var cs = n.ComponentList;
         for (var i = 0; i < cs.Count; i++)
         {
-            switch (cs[i])
+            var component = cs[i];
+            switch (component.Role)
             {
-                case Canvas c:
+                case UiRole.None:
+                    break;
+                case UiRole.Canvas:
+                    var c = Unsafe.As<Canvas>(component);
                     if (!c.Enabled) return;
                     if (!layerRoot && c.OverrideSorting) return;
                     break;
-                case Group { Enabled: true } g:
+                case UiRole.Group:
+                    var g = Unsafe.As<Group>(component);
+                    if (!g.Enabled) break;
                     s.Alpha *= g.Alpha;
                     if (!g.BlocksPointer) s.Blocks = false;
                     break;
-                case Graphic { Enabled: true } gr:
-                    graphic ??= gr;
+                case UiRole.Graphic:
+                    if (component.Enabled) graphic ??= Unsafe.As<Graphic>(component);
                     break;
-                case Mask { Enabled: true }:
-                    mask = true;
+                case UiRole.Mask:
+                    if (component.Enabled) mask = true;
                     break;
-                case ParticleEmitter { Enabled: true } pe:
-                    emitter ??= pe;
+                case UiRole.Particles:
+                    if (component.Enabled) emitter ??= Unsafe.As<ParticleEmitter>(component);
                     break;
             }
         }
@@ -152,20 +179,26 @@ internal sealed class UiTraversal
             s.Corrected = true;
         }
 
-        var toCanvas = s.ToCanvas(n);
-        if (graphic != null) visitor.Graphic(graphic, toCanvas, s);
-        if (emitter != null) visitor.Particles(emitter, toCanvas, s);
-
         var pushed = false;
-        if (mask && n.Rect != null)
+        // Plain containers need no canvas transform of their own.
+        if (graphic != null || emitter != null || mask)
         {
-            var r = QuadMath.Bounds(toCanvas, n.Rect.LocalMin, n.Rect.LocalMax);
-            s.Clip = s.HasClip ? QuadMath.Intersect(s.Clip, r) : r;
-            s.HasClip = true;
-            visitor.PushClip(s.Clip);
-            pushed = true;
+            var toCanvas = s.ToCanvas(n);
+            if (graphic != null) visitor.Graphic(graphic, toCanvas, s);
+            if (emitter != null) visitor.Particles(emitter, toCanvas, s);
+            if (mask && n.Rect != null) pushed = PushMask(n, toCanvas, ref s, ref visitor);
         }
         for (var i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, false, ref visitor);
         if (pushed) visitor.PopClip();
+    }
+
+    // A mask clips its subtree to its rectangle, within any clip above.
+    private static bool PushMask<T>(Node n, in Matrix3x2 toCanvas, ref UiWalkState s, ref T visitor) where T : struct, IUiVisitor
+    {
+        var r = QuadMath.Bounds(toCanvas, n.Rect!.LocalMin, n.Rect.LocalMax);
+        s.Clip = s.HasClip ? QuadMath.Intersect(s.Clip, r) : r;
+        s.HasClip = true;
+        visitor.PushClip(s.Clip);
+        return true;
     }
 }

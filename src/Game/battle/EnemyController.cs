@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using OrbitDuel.Engine;
 
@@ -48,14 +47,21 @@ public sealed partial class EnemyController : Behaviour
     public EnemyType enemyType;
     public PlayerType playerType;
 
+    // A side has at most 15 units, and a full board rarely has more than 30 projectiles in flight toward its front
+    // monster: sized once, cleared on reuse.
+    private const int ListCapacity = 16;
+
     /// <summary>Projectiles in flight toward this monster.</summary>
-    public List<Bullet> bullets = new();
+    public List<Bullet> bullets = new(2 * ListCapacity);
 
     /// <summary>Units whose slow is on this monster; each counts once.</summary>
-    public List<PlanetController> slowDownPlanet = new();
+    public List<PlanetController> slowDownPlanet = new(ListCapacity);
 
-    /// <summary>Units whose projectiles have hit this monster, one entry per hit.</summary>
-    public List<PlanetController> attackPlanet = new();
+    /// <summary>
+    /// Units whose projectiles have hit this monster. Only whether a unit is in it matters (turn-taking targets), so
+    /// a unit is held once however often it hits: a boss hit thousands of times keeps a list of at most its side's units.
+    /// </summary>
+    public List<PlanetController> attackPlanet = new(ListCapacity);
 
     /// <summary>The monster's picture; its colour tints the death explosion.</summary>
     public Image image = null!;
@@ -187,7 +193,7 @@ public sealed partial class EnemyController : Behaviour
     public void Injury(int damage, bool isCritical, PlanetController? planet, float percentage)
     {
         if (isDead) return;
-        if (planet != null) attackPlanet.Add(planet);
+        if (planet != null && !attackPlanet.Contains(planet)) attackPlanet.Add(planet);
         if (percentage != 0f)
         {
             App.Log.Info("爆裂单对boss造成伤害");
@@ -230,6 +236,6 @@ public sealed partial class EnemyController : Behaviour
         // Text is rebuilt only when the number shown changes.
         if (shownHp == hp) return;
         shownHp = hp;
-        hpText.Value = hp.ToString(CultureInfo.InvariantCulture);
+        hpText.SetNumber(hp);
     }
 }

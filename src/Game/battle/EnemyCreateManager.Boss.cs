@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using OrbitDuel.Engine;
 
@@ -130,7 +129,7 @@ public sealed partial class EnemyCreateManager
     {
         var i = SideIndex(type);
         if (bossBarFills[i] is { } fill) fill.FillAmount = p;
-        if (bossBarTexts[i] is { } text) text.Value = hp.ToString(CultureInfo.InvariantCulture);
+        if (bossBarTexts[i] is { } text) text.SetNumber(hp);
     }
 
     public void NextRound(PlayerType type)

@@ -60,7 +60,9 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
     public bool playerBossIsDeath;
     public bool aiBossIsDeath;
 
-    private readonly List<EnemyController> sortScratch = new();
+    // Sized for a crowded path, so that sorting a path that grows never grows the list.
+    private readonly List<EnemyController> sortScratch = new(BattlePools.SlowMonsters + BattlePools.QuickMonsters + BattlePools.Leaders);
+    private string[]? timeTexts;
 
     public Node PlayerEnemyContent => playerEnemyContent;
     public Node AiEnemyContent => aiEnemyContent;
@@ -115,7 +117,24 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
     public void SetTimeText()
     {
         if (remainingTime == null) return;
-        remainingTime.Value = "剩余时间" + BaseUtils.GetTime((long)roundRemainingTime);
+        var seconds = (long)roundRemainingTime;
+        // One text per whole second of a round, all made with the first.
+        timeTexts ??= BuildTimeTexts();
+        if (seconds < 0 || seconds >= timeTexts.Length)
+        {
+            remainingTime.Value = TimeText(seconds);
+            return;
+        }
+        remainingTime.Value = timeTexts[seconds];
+    }
+
+    private static string TimeText(long seconds) => "剩余时间" + BaseUtils.GetTime(seconds);
+
+    private static string[] BuildTimeTexts()
+    {
+        var texts = new string[(int)Config.RoundTime + 1];
+        for (var i = 0; i < texts.Length; i++) texts[i] = TimeText(i);
+        return texts;
     }
 
     /// <summary>Hit points of row <paramref name="eI"/> in round <paramref name="rN"/>; each round builds on the last row of the one before.</summary>

@@ -59,6 +59,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public void StartGame()
     {
+        BattlePools.WarmUp(App);
         PlanetManager.Instance.Init();
         consumeSilverCoins = Config.InitialConsumptionOfSilverCoins;
         UiManager.Instance.RefreshBuyPlanetSilverCoinsText(consumeSilverCoins);

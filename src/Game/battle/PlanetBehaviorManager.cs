@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using OrbitDuel.Engine;
 
@@ -55,7 +54,7 @@ public sealed partial class PlanetBehaviorManager
         var group = FadeGroup(node);
         group.Alpha = 1f;
         var text = node.GetComponent<Text>()!;
-        text.Value = damage.ToString(CultureInfo.InvariantCulture);
+        text.SetNumber(damage);
         text.Color = isCritical ? ColorManager.Instance.CriticalColor : ColorManager.Instance.OrdinaryColor;
         App.Tweens.Sequence()
             .Insert(0f, node.TweenScale(scale, 0.15f).SetEase(Ease.OutBack))
@@ -77,7 +76,7 @@ public sealed partial class PlanetBehaviorManager
         node.LocalScale = Vector2.One;
         var group = FadeGroup(node);
         group.Alpha = 1f;
-        node.GetComponent<Text>()!.Value = "+" + silverCoinsNum.ToString(CultureInfo.InvariantCulture);
+        node.GetComponent<Text>()!.SetNumber(silverCoinsNum, "+");
         group.TweenFade(0f, 0.8f).SetEase(Ease.InCubic);
         node.TweenMoveY(at.Y + 4f, 0.8f).SetEase(Ease.Linear).OnComplete(Unspawn, node);
     }

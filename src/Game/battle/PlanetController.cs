@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using OrbitDuel.Engine;
 
@@ -121,7 +120,7 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
         iconImage.Sprite = PlanetDataUtils.GetPlanetIconForType(planetData.type);
         var color = PlanetDataUtils.GetPlanetQualityColor(planetData.quality);
         foreach (var l in lights) l.Color = color;
-        levelText.Value = planetLevel.ToString(CultureInfo.InvariantCulture);
+        levelText.SetNumber(planetLevel);
     }
 
     /// <summary>The stars of this unit's type on its side, read on every use.</summary>

@@ -13,6 +13,9 @@ public sealed class ObjectPool
     public readonly Dictionary<string, List<Node>> poolsDict = new(StringComparer.Ordinal);
     public readonly List<string> names = new();
 
+    // Every object some list holds, so that returning one is a lookup rather than a search of every list.
+    private readonly HashSet<Node> members = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The one pool, created on first use.</summary>
     public static ObjectPool Instance => _instance ??= new ObjectPool();
 
@@ -43,6 +46,7 @@ public sealed class ObjectPool
             {
                 // Destroyed with its scene; it can never be handed out again.
                 list.RemoveAt(i--);
+                members.Remove(go);
                 continue;
             }
             if (!go.ActiveSelf) found = go;
@@ -52,6 +56,7 @@ public sealed class ObjectPool
         {
             found = template.Instantiate(null);
             list.Add(found);
+            members.Add(found);
         }
         else found.SetActive(true);
 
@@ -63,15 +68,18 @@ public sealed class ObjectPool
     /// <summary>Deactivates a pooled object that is in use; anything else is left untouched.</summary>
     public void Unspawn(Node go)
     {
-        foreach (var list in poolsDict.Values)
-            if (list.Contains(go) && go.ActiveSelf) go.SetActive(false);
+        if (go.ActiveSelf && members.Contains(go)) go.SetActive(false);
     }
 
     /// <summary>Destroys every object of one pool and forgets the pool; its name stays in <see cref="names"/>.</summary>
     public void ClearPool(string name)
     {
         if (!poolsDict.TryGetValue(name, out var list)) return;
-        foreach (var go in list) go.Destroy();
+        foreach (var go in list)
+        {
+            go.Destroy();
+            members.Remove(go);
+        }
         poolsDict.Remove(name);
     }
 

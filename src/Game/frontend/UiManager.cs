@@ -99,7 +99,7 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void RefreshSilverCoinsText(int num)
     {
-        if (silverCoinsText != null) silverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
+        silverCoinsText?.SetNumber(num);
         var game = GameManager.Instance;
         var colors = ColorManager.Instance;
         if (buyPlanetSilverCoinsText != null)
@@ -109,7 +109,7 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void RefreshBuyPlanetSilverCoinsText(int num)
     {
-        if (buyPlanetSilverCoinsText != null) buyPlanetSilverCoinsText.Value = num.ToString(CultureInfo.InvariantCulture);
+        buyPlanetSilverCoinsText?.SetNumber(num);
     }
 
     public void RefreshGoldCoinNum(int goldCoinNum)

@@ -8,6 +8,25 @@ public class LogSinkTests
     private const string Stamp = @"\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}\.\d{3}Z";
 
     [Fact]
+    public void TheLatestLinesAreKeptInOrderAndTheOldestDropOut()
+    {
+        var log = new GameLog { KeepRecent = 3 };
+        for (var i = 1; i <= 7; i++) log.Info("line " + i);
+        Assert.Equal(new[] { "line 5", "line 6", "line 7" }, log.Recent);
+        Assert.True(log.Contains("line 5"));
+        Assert.False(log.Contains("line 4"));
+
+        log.KeepRecent = 2;
+        Assert.Equal(new[] { "line 6", "line 7" }, log.Recent);
+        log.KeepRecent = 4;
+        log.Info("line 8");
+        Assert.Equal(new[] { "line 6", "line 7", "line 8" }, log.Recent);
+        log.KeepRecent = 0;
+        log.Info("line 9");
+        Assert.Empty(log.Recent);
+    }
+
+    [Fact]
     public void FileLinesAreTimeStampedUtf8AndAppendedAcrossRuns()
     {
         using var dir = new TempDir();

@@ -131,6 +131,50 @@ public class DrawListTests
     }
 
     [Fact]
+    public void LayersFollowTheHierarchyAsItChangesBetweenFrames()
+    {
+        var f = new UiFixture();
+        string Order()
+        {
+            f.Frame();
+            var names = new List<string>();
+            foreach (var c in f.App.Draw.Commands) names.Add(c.Node!.Name);
+            return string.Join(",", names);
+        }
+        var second = OrbitDuel.Engine.Canvas.CreateRoot("Second");
+        second.SetParent(f.Scene.Root);
+        UiFixture.Image("B", second, 10, 10);
+        UiFixture.Image("A", f.Canvas, 10, 10);
+        var panel = UiFixture.Rect("Panel", f.Canvas, 100, 100);
+        var nested = UiFixture.Rect("Nested", panel, 50, 50);
+        nested.AddComponent<Canvas>();
+        UiFixture.Image("N", nested, 10, 10);
+        Assert.Equal("A,N,B", Order());
+
+        // Equal sorting orders draw in hierarchy order; a nested canvas without its own order draws in its place.
+        second.SetAsFirstSibling();
+        Assert.Equal("B,A,N", Order());
+        nested.GetComponent<Canvas>()!.SortingOrder = 1;
+        Assert.Equal("B,A,N", Order());
+        nested.GetComponent<Canvas>()!.SortingOrder = -1;
+        Assert.Equal("N,B,A", Order());
+
+        // Under a switched-off canvas a nested layer is hidden too; moved under a shown one it draws again.
+        f.Canvas.GetComponent<Canvas>()!.Enabled = false;
+        Assert.Equal("B", Order());
+        nested.SetParent(second);
+        Assert.Equal("N,B", Order());
+        panel.Destroy();
+        second.SetActive(false);
+        Assert.Equal("", Order());
+        second.SetActive(true);
+        var late = OrbitDuel.Engine.Canvas.CreateRoot("Late", sortingOrder: -5);
+        UiFixture.Image("L", late, 10, 10);
+        late.SetParent(f.Scene.Root);
+        Assert.Equal("L,N,B", Order());
+    }
+
+    [Fact]
     public void AMaskClipsItsChildrenButNotItself()
     {
         var f = new UiFixture();

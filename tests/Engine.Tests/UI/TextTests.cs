@@ -37,6 +37,37 @@ public class TextTests
     }
 
     [Fact]
+    public void NumbersShowFromTheTextsOwnBufferAndChangeOnlyWhenTheNumberDoes()
+    {
+        var text = new Text();
+        text.Value = "a<color=#FF0000>b</color>";
+        text.SetNumber(1234);
+        Assert.Equal("1234", text.Plain);
+        Assert.Equal("1234", text.Value);
+        Assert.True(text.DrawData.Chars.SequenceEqual("1234"));
+        Assert.Equal(0, text.CharColors.Length);
+
+        var version = text.DrawData.Version;
+        text.SetNumber(1234);
+        text.SetChars("1234");
+        text.Value = "1234";
+        Assert.Equal(version, text.DrawData.Version);
+
+        text.SetNumber(-56, "+");
+        Assert.Equal("+-56", text.DrawData.Plain);
+        text.SetNumber(long.MaxValue, "×");
+        Assert.Equal("×9223372036854775807", text.Value);
+        Assert.True(text.DrawData.Version > version);
+
+        text.SetTerm("Missing_Term");
+        text.SetNumber(7);
+        Assert.Null(text.Term);
+        Assert.Equal("7", text.Plain);
+        text.Value = "done";
+        Assert.True(text.DrawData.Chars.SequenceEqual("done"));
+    }
+
+    [Fact]
     public void RecolouringATextRepaintsOnlyItsPlainCharacters()
     {
         var f = new UiFixture();

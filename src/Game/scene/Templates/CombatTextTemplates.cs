@@ -24,7 +24,8 @@ public static class CombatTextTemplates
     public static Template DamageText() => new("DamageText", static () =>
     {
         var root = Root("DamageText", 260f, 72f);
-        root.Number(46f, Color.White, DamageOutline, 5f).Value = "0";
+        // Numbers go through a buffer the text keeps, made here rather than at the first hit.
+        root.Number(46f, Color.White, DamageOutline, 5f).SetNumber(0);
         root.AddComponent<Group>().BlocksPointer = false;
         return root;
     });
@@ -34,7 +35,7 @@ public static class CombatTextTemplates
         var root = Root("CoinText", 150f, 60f);
         var text = root.Number(40f, CoinColor, CoinOutline, 4f);
         text.Alignment = TextAnchor.MiddleLeft;
-        text.Value = "+0";
+        text.SetNumber(0, "+");
         Ui.Box(root, "Coin", -100f, 0f, 50f, 50f).Picture("ui/coin_silver");
         root.AddComponent<Group>().BlocksPointer = false;
         return root;

@@ -65,7 +65,7 @@ public static class MonsterTemplates
         var plateY = -size * 0.5f - 4f;
         Ui.Box(root, "HpPlate", 0f, plateY, plateWidth, fontSize + 14f).Picture("monsters/hp_plate", new Color(1f, 1f, 1f, 0.92f));
         var hp = Ui.Box(root, "Text", 0f, plateY, plateWidth + 30f, fontSize + 14f).Number(fontSize, Color.White, HpOutline, 3f);
-        hp.Value = "0";
+        hp.SetNumber(0);
 
         root.AddComponent<EnemyController>();
         return root;

@@ -25,7 +25,8 @@ internal static class PlanetTemplate
         LineUpBar.QualityGlow(unit, 0f, 0f, Size);
         Ui.Picture(unit, "Icon", null, 0f, 0f, 112f, 112f, hit: true).PreserveAspect = true;
         Ui.Picture(unit, "Badge", "ui/level_badge", 40f, -40f, 54f, 54f);
-        Ui.Label(unit, "Text", "1", 40f, -40f, 48f, 40f, Theme.SmallSize + 2f, Color.White, Theme.LightOutline);
+        // The merge level is a number kept in the text's own buffer, made here rather than at the first summon.
+        Ui.Label(unit, "Text", "", 40f, -40f, 48f, 40f, Theme.SmallSize + 2f, Color.White, Theme.LightOutline).SetNumber(1);
 
         Effects.Burst(unit, "Upgrade", "fx/spark", new Color(1f, 0.85f, 0.35f, 1f), 28, 340f, 0.8f);
         Effects.Burst(unit, "UpgradeStars", "fx/star", new Color(1f, 0.95f, 0.55f, 1f), 14, 180f, 1.0f);
