@@ -60,7 +60,9 @@ public sealed class TriggerArea : Component
 
     internal protected override void OnEnabledChanged()
     {
-        if (Enabled) Renew();
+        if (!Enabled) return;
+        Renew();
+        if (Node is { ActiveInHierarchy: true } node && node.Scene?.App is { } app) app.Triggers.OnAreaActivated(this);
     }
 
     private static int NewContactId() => Interlocked.Increment(ref nextContactId);

@@ -27,13 +27,13 @@ public sealed class TriggerWorld
 
     internal TriggerWorld(App app) => this.app = app;
 
-    /// <summary>Areas the world knows of (live or not yet collected after destruction).</summary>
+    /// <summary>Areas the world steps: the live ones, and those hidden, switched off or destroyed since the last step.</summary>
     public int AreaCount => areas.Count;
 
     /// <summary>Pairs of areas overlapping at the last fixed step, among the pairs that are tested.</summary>
     public int ContactCount => previous.Count;
 
-    /// <summary>An area became active in a loaded scene: it joins the world (once) and starts its contacts afresh.</summary>
+    /// <summary>An area became active (or was switched on) in a loaded scene: it joins the world and starts its contacts afresh.</summary>
     internal void OnAreaActivated(TriggerArea area)
     {
         area.Renew();
@@ -83,13 +83,14 @@ public sealed class TriggerWorld
         for (var i = 0; i < areas.Count; i++)
         {
             var area = areas[i];
-            if (area.IsDestroyed)
+            // Hidden and switched-off areas leave the list (pooled monsters would cost every step); showing or
+            // switching one on brings it back in attach order.
+            if (!area.IsActiveAndEnabled || area.Node.Scene?.App != app)
             {
                 area.Registered = false;
                 continue;
             }
             areas[write++] = area;
-            if (!area.IsActiveAndEnabled || area.Node.Scene?.App != app) continue;
             if (liveCount == live.Length) Grow();
             live[liveCount] = area;
             shapes[liveCount] = WorldShape.Of(area);

@@ -16,9 +16,6 @@ public abstract class Behaviour : Component
     internal bool HasFrameStep;
     internal bool HasFixedStep;
     internal bool HasTriggerBegin;
-    // Places in the app's per-frame and per-step lists; -1 when the behaviour has no such step.
-    internal int FrameSlot = -1;
-    internal int FixedSlot = -1;
     // Waiting in the start queue: created and enabled, not started yet.
     internal bool QueuedToStart;
     internal int RoutineCount;

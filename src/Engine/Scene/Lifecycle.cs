@@ -23,7 +23,15 @@ internal sealed class Lifecycle
     private static readonly Dictionary<Type, (bool frame, bool fixedStep, bool trigger)> overrides = new();
     private static readonly Comparison<Behaviour> byAttachOrder = static (x, y) => x.AttachOrder.CompareTo(y.AttachOrder);
 
-    public Lifecycle(App app) => this.app = app;
+    private readonly Action<Behaviour, Exception> reportFrame;
+    private readonly Action<Behaviour, Exception> reportFixed;
+
+    public Lifecycle(App app)
+    {
+        this.app = app;
+        reportFrame = (b, e) => Report(b, e, "frame");
+        reportFixed = (b, e) => Report(b, e, "fixed step");
+    }
 
     public int Count => behaviours.Count;
 
@@ -35,8 +43,6 @@ internal sealed class Lifecycle
         b.CreationOrder = nextCreationOrder++;
         (b.HasFrameStep, b.HasFixedStep, b.HasTriggerBegin) = Overrides(b);
         behaviours.Add(b);
-        if (b.HasFrameStep) b.FrameSlot = frameSteppers.Add(b);
-        if (b.HasFixedStep) b.FixedSlot = fixedSteppers.Add(b);
     }
 
     public void OnComponentAdded(Component c)
@@ -190,42 +196,25 @@ internal sealed class Lifecycle
         toStart.RemoveRange(w, toStart.Count - w);
     }
 
-    public void RunFrame() => Run<FrameStep>(frameSteppers, "frame");
+    public void RunFrame() => frameSteppers.Run<FrameStep>(reportFrame);
 
-    public void RunFixedStep() => Run<FixedStep>(fixedSteppers, "fixed step");
+    public void RunFixedStep() => fixedSteppers.Run<FixedStep>(reportFixed);
 
     // A behaviour runs its steps while it is started and gets callbacks (EnableCalled, not IsActiveAndEnabled:
     // a node taken out of the scene is active but not live).
     private void UpdateSteps(Behaviour b)
     {
         var on = b.IsStarted && b.EnableCalled;
-        if (b.FrameSlot >= 0) frameSteppers.SetLive(b.FrameSlot, on);
-        if (b.FixedSlot >= 0) fixedSteppers.SetLive(b.FixedSlot, on);
-    }
-
-    // Behaviours made during the walk join at the end and wait for the next pass; a throw ends only its own callback.
-    private void Run<TStep>(StepList list, string what) where TStep : IStep
-    {
-        var count = list.Count;
-        var i = 0;
-        while (i < count)
+        if (b.HasFrameStep)
         {
-            try
-            {
-                for (; i < count; i++)
-                    if (list.IsLive(i)) TStep.Call(list[i]);
-            }
-            catch (Exception e)
-            {
-                Report(list[i], e, what);
-                i++;
-            }
+            if (on) frameSteppers.Add(b);
+            else frameSteppers.Remove(b);
         }
-    }
-
-    private interface IStep
-    {
-        static abstract void Call(Behaviour b);
+        if (b.HasFixedStep)
+        {
+            if (on) fixedSteppers.Add(b);
+            else fixedSteppers.Remove(b);
+        }
     }
 
     private struct FrameStep : IStep
@@ -244,8 +233,6 @@ internal sealed class Lifecycle
         if (!hasDestroyed) return;
         hasDestroyed = false;
         behaviours.RemoveAll(static b => b.IsDestroyed);
-        frameSteppers.Compact(frame: true);
-        fixedSteppers.Compact(frame: false);
     }
 
     /// <summary>Runs one callback; an exception is logged with the node's path and the frame goes on.</summary>

@@ -173,6 +173,39 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ShowingAndHidingDuringAStepTakesEffectInCreationOrder()
+    {
+        var (h, log) = Loaded();
+        using var _h = h;
+        var nodes = new[] { "A", "B", "C", "D", "E" }.Select(name =>
+        {
+            var n = new Node(name);
+            n.SetParent(h.Scene.Root);
+            n.AddComponent(new Probe(log, name.ToLowerInvariant()));
+            return n;
+        }).ToArray();
+        h.StepFrames(1);
+        nodes[3].SetActive(false);
+        nodes[0].SetActive(false);
+        h.StepFrames(1);
+        log.Clear();
+
+        // While B runs, a pooled-object pattern: it hides itself and the later C, shows the earlier A and the later D.
+        nodes[1].GetComponent<Probe>()!.OnFrameAction = () =>
+        {
+            nodes[1].SetActive(false);
+            nodes[2].SetActive(false);
+            nodes[0].SetActive(true);
+            nodes[3].SetActive(true);
+        };
+        h.StepFrames(1);
+        Assert.Equal(["b:frame", "b:disabled", "c:disabled", "a:enabled", "d:enabled", "d:frame", "e:frame"], log.Where(e => !e.EndsWith(":fixed")).ToList());
+        log.Clear();
+        h.StepFrames(1);
+        Assert.Equal(["a:frame", "d:frame", "e:frame"], log.Where(e => !e.EndsWith(":fixed")).ToList());
+    }
+
+    [Fact]
     public void AnExceptionInOneBehaviourIsLoggedWithItsPathAndTheOthersKeepRunning()
     {
         using var h = new Harness();
