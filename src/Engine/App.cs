@@ -76,7 +76,7 @@ public sealed class App
     public bool IsShutDown { get; private set; }
     public ScreenInfo Screen { get; } = new();
 
-    /// <summary>When false, frames skip building the draw list (headless simulations).</summary>
+    /// <summary>When false, frames skip building the draw list and idle animations stand still (headless simulations).</summary>
     public bool DrawEnabled { get; set; } = true;
 
     /// <summary>The loaded scene, or null before the first load.</summary>

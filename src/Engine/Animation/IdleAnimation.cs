@@ -19,7 +19,8 @@ public enum IdleMotion : byte
 
 /// <summary>
 /// A looping idle tween on its node, switched on and off with <see cref="Component.Enabled"/> (or the node's
-/// activity). Switching it off puts the animated property back as it was when the loop began.
+/// activity). Switching it off puts the animated property back as it was when the loop began. It only changes
+/// looks, so it stands still while the app does not draw (<see cref="App.DrawEnabled"/> off).
 /// </summary>
 public sealed class IdleAnimation : Behaviour
 {
@@ -67,7 +68,7 @@ public sealed class IdleAnimation : Behaviour
             IdleMotion.Spin => Node.TweenLocalRotate(baseRotation - 360f, MathF.Max(0.01f, period)).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart),
             _ => Node.TweenLocalMoveY(basePosition.Y + amplitude, half).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo),
         };
-        loop.SetUpdate(unscaled);
+        loop.SetUpdate(unscaled).SetLooksOnly();
     }
 
     protected internal override void OnDisabled()

@@ -82,6 +82,13 @@ public static class TweenControl
         return h;
     }
 
+    /// <summary>Marks an endless loop that only changes looks, so that headless frames (drawing off) skip it.</summary>
+    internal static T SetLooksOnly<T>(this T h) where T : struct, ITweenHandle
+    {
+        if (Free(h) is { } c) c.LooksOnly = c.Loops < 0;
+        return h;
+    }
+
     /// <summary>With true it runs on real time and keeps going when the time scale is 0.</summary>
     public static T SetUpdate<T>(this T h, bool unscaled) where T : struct, ITweenHandle
     {

@@ -27,6 +27,9 @@ internal abstract partial class TweenCore
     internal bool Unscaled;
     internal bool AutoKill;
 
+    /// <summary>Only changes how things look and never ends (an idle loop): it stands still while the app does not draw.</summary>
+    internal bool LooksOnly;
+
     internal float DelayElapsed;
     internal float Position;
     internal bool Playing;
@@ -66,6 +69,7 @@ internal abstract partial class TweenCore
         Flashes = Easing.DefaultFlashes;
         Unscaled = false;
         AutoKill = true;
+        LooksOnly = false;
         DelayElapsed = 0f;
         Position = 0f;
         Playing = true;

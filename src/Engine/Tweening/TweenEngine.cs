@@ -126,12 +126,14 @@ public sealed class TweenEngine
 
     internal void Update(float scaledDelta, float unscaledDelta)
     {
+        // Idle loops only move what is drawn; a headless frame leaves them where they are.
+        var drawing = app.DrawEnabled;
         // Tweens added during this loop sit past `count` and wait for the next update.
         var count = active.Count;
         for (var i = 0; i < count; i++)
         {
             var c = active[i];
-            if (!c.Alive || c.Parent != null) continue;
+            if (!c.Alive || c.Parent != null || (c.LooksOnly && !drawing)) continue;
             try
             {
                 c.Tick(c.Unscaled ? unscaledDelta : scaledDelta);

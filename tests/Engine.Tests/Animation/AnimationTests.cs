@@ -93,6 +93,15 @@ public class AnimationTests
         idle.Enabled = true;
         f.Frame(30);
         Assert.Equal(112f, button.Rect!.AnchoredPosition.Y, 1);
+
+        // With drawing off the loop stands still where it is, and goes on from there when drawing is back.
+        f.App.DrawEnabled = false;
+        f.Frame(15);
+        Assert.Equal(112f, button.Rect.AnchoredPosition.Y, 1);
+        f.App.DrawEnabled = true;
+        f.Frame(15);
+        Assert.Equal(106f, button.Rect.AnchoredPosition.Y, 0);
+
         button.SetActive(false);
         Assert.Equal(100f, button.Rect.AnchoredPosition.Y, 3);
     }
