@@ -38,6 +38,36 @@ public sealed class TriggerArea : Component
 
     internal bool Registered;
 
+    // The behaviours on the node whose kind hears contacts, worked out once per set of components.
+    private Behaviour[] hearers = Array.Empty<Behaviour>();
+    private int hearersVersion = -1;
+
+    /// <summary>True when a created, enabled behaviour on the node hears contacts.</summary>
+    internal bool HasListener
+    {
+        get
+        {
+            var node = Node;
+            if (hearersVersion != node.ComponentVersion) FindHearers(node);
+            foreach (var b in hearers)
+                if (b.IsCreated && b.Enabled) return true;
+            return false;
+        }
+    }
+
+    private void FindHearers(Node node)
+    {
+        hearersVersion = node.ComponentVersion;
+        var found = 0;
+        var components = node.ComponentList;
+        foreach (var c in components)
+            if (c is Behaviour b && Lifecycle.Overrides(b).trigger) found++;
+        hearers = found == 0 ? Array.Empty<Behaviour>() : new Behaviour[found];
+        found = 0;
+        foreach (var c in components)
+            if (c is Behaviour b && Lifecycle.Overrides(b).trigger) hearers[found++] = b;
+    }
+
     /// <summary>Makes this a circle of the given radius.</summary>
     public TriggerArea SetCircle(float radius, Vector2 offset = default)
     {

@@ -93,13 +93,15 @@ public sealed class TriggerWorld
             areas[write++] = area;
             if (liveCount == live.Length) Grow();
             live[liveCount] = area;
-            shapes[liveCount] = WorldShape.Of(area);
-            var hears = HasListener(area.Node);
+            var hears = area.HasListener;
             listens[liveCount] = hears;
             if (hears) listeners[listenerCount++] = liveCount;
             liveCount++;
         }
         if (write < areas.Count) areas.RemoveRange(write, areas.Count - write);
+        // Without a listener no pair is tested, so most steps of a battle (no blast going off) need no outlines.
+        if (listenerCount == 0) return;
+        for (var i = 0; i < liveCount; i++) shapes[i] = WorldShape.Of(live[i]);
     }
 
     private void FindPairs()
@@ -169,14 +171,6 @@ public sealed class TriggerWorld
                 app.ReportException(e, $"{b.GetType().Name}.trigger begin on '{node.Path}'");
             }
         }
-    }
-
-    private static bool HasListener(Node node)
-    {
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { HasTriggerBegin: true, IsCreated: true } b && b.Enabled) return true;
-        return false;
     }
 
     private void Grow()

@@ -251,7 +251,7 @@ internal sealed class Lifecycle
     private void Report(Behaviour b, Exception e, string what) =>
         app.ReportException(e, $"{b.GetType().Name}.{what} on '{b.Node?.Path}'");
 
-    private static (bool frame, bool fixedStep, bool trigger) Overrides(Behaviour b)
+    internal static (bool frame, bool fixedStep, bool trigger) Overrides(Behaviour b)
     {
         var t = b.GetType();
         lock (overrides)

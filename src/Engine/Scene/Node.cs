@@ -13,6 +13,9 @@ public sealed partial class Node
     private readonly List<Node> children = new();
     private readonly List<Component> components = new();
     private Node? parent;
+    /// <summary>Bumped whenever a component joins or leaves, so that what is worked out from the components can be kept.</summary>
+    internal int ComponentVersion;
+
     // Components that hear layout changes; most nodes have none, so a move asks no one.
     private int layoutListeners;
     private bool activeSelf = true;
@@ -303,6 +306,7 @@ public sealed partial class Node
         c.Node = this;
         c.StampAttachOrder();
         components.Add(c);
+        ComponentVersion++;
         if (c is INodeListener) layoutListeners++;
         c.OnAttached();
         var app = Scene?.App;
@@ -357,7 +361,9 @@ public sealed partial class Node
 
     internal void RemoveComponent(Component c)
     {
-        if (components.Remove(c) && c is INodeListener) layoutListeners--;
+        if (!components.Remove(c)) return;
+        ComponentVersion++;
+        if (c is INodeListener) layoutListeners--;
     }
 
     internal void NotifyChildrenChanged()
