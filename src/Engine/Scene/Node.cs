@@ -32,6 +32,13 @@ public sealed partial class Node
     private Matrix3x2 inverseWorld;
     private bool inverseKnown;
     private bool inverseValid;
+    private Matrix3x2 canvas;
+    private bool canvasKnown;
+    // Scale times turn, kept while neither changes.
+    private Matrix3x2 linear;
+    private Vector2 linearScale;
+    private float linearRotation;
+    private bool linearKnown;
 
     // The top of this node's tree, kept until an ancestor is re-parented (null = not known).
     private Node? root;

@@ -48,9 +48,16 @@ public sealed partial class Node
         {
             if (worldDirty)
             {
-                var local = Matrix3x2.CreateScale(localScale)
-                            * Matrix3x2.CreateRotation(localRotation * MathUtil.Deg2Rad)
-                            * Matrix3x2.CreateTranslation(LocalPosition);
+                // Scale and turn change far less often than positions (a parent moving dirties every child).
+                if (!linearKnown || linearScale != localScale || linearRotation != localRotation)
+                {
+                    linear = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathUtil.Deg2Rad);
+                    linearScale = localScale;
+                    linearRotation = localRotation;
+                    linearKnown = true;
+                }
+                var local = linear;
+                local.Translation = LocalPosition;
                 if (parent != null)
                 {
                     world = local * parent.WorldMatrix;
@@ -59,8 +66,24 @@ public sealed partial class Node
                 else world = local;
                 worldDirty = false;
                 inverseKnown = false;
+                canvasKnown = false;
             }
             return world;
+        }
+    }
+
+    /// <summary>Local space to canvas pixels (origin top-left, y down), kept with the world matrix for drawing and hit-testing.</summary>
+    internal Matrix3x2 CanvasMatrix
+    {
+        get
+        {
+            var w = WorldMatrix;
+            if (!canvasKnown)
+            {
+                canvas = w * CanvasSpace.WorldToCanvas;
+                canvasKnown = true;
+            }
+            return canvas;
         }
     }
 

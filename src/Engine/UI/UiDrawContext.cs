@@ -23,6 +23,18 @@ internal static class QuadMath
 {
     public static void SetQuad(ref DrawCommand c, in Matrix3x2 toCanvas, Vector2 min, Vector2 max)
     {
+        // Most of the screen stands upright: no turn to measure.
+        if (toCanvas.M12 == 0f && toCanvas.M21 == 0f && toCanvas.M11 > 0f && max.X >= min.X && max.Y >= min.Y)
+        {
+            SetUprightQuad(ref c, toCanvas, min, max);
+            return;
+        }
+        SetTurnedQuad(ref c, toCanvas, min, max);
+    }
+
+    /// <summary>The general placement: corner, size and rotation measured from the transformed edges.</summary>
+    internal static void SetTurnedQuad(ref DrawCommand c, in Matrix3x2 toCanvas, Vector2 min, Vector2 max)
+    {
         var p0 = Vector2.Transform(new Vector2(min.X, max.Y), toCanvas);
         var ex = Vector2.Transform(new Vector2(max.X, max.Y), toCanvas) - p0;
         var ey = Vector2.Transform(new Vector2(min.X, min.Y), toCanvas) - p0;
@@ -41,6 +53,28 @@ internal static class QuadMath
         c.Rotation = rotation;
         var lw = max.X - min.X;
         var lh = max.Y - min.Y;
+        c.Scale = new Vector2(lw > 0f ? w / lw : 0f, lh > 0f ? h / lh : 0f);
+    }
+
+    // The general case below with no turn: the same corner, size, rotation and scale, without its trigonometry.
+    private static void SetUprightQuad(ref DrawCommand c, in Matrix3x2 m, Vector2 min, Vector2 max)
+    {
+        var lw = max.X - min.X;
+        var lh = max.Y - min.Y;
+        var w = lw * m.M11;
+        var h = MathF.Abs(lh * m.M22);
+        c.Position = new Vector2(min.X * m.M11 + m.M31, max.Y * m.M22 + m.M32);
+        // Canvas y points down: a transform that keeps y up is the mirrored one.
+        if (m.M22 > 0f)
+        {
+            c.Rotation = MathF.PI;
+            c.Size = new Vector2(-w, h);
+        }
+        else
+        {
+            c.Rotation = 0f;
+            c.Size = new Vector2(w, h);
+        }
         c.Scale = new Vector2(lw > 0f ? w / lw : 0f, lh > 0f ? h / lh : 0f);
     }
 

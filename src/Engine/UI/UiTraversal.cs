@@ -20,7 +20,7 @@ internal struct UiWalkState
 
     /// <summary>The node's local space to canvas pixels, corrections included.</summary>
     public readonly Matrix3x2 ToCanvas(Node n) =>
-        Corrected ? n.WorldMatrix * Correction * CanvasSpace.WorldToCanvas : n.WorldMatrix * CanvasSpace.WorldToCanvas;
+        Corrected ? n.WorldMatrix * Correction * CanvasSpace.WorldToCanvas : n.CanvasMatrix;
 }
 
 /// <summary>Receives what the walk meets, in draw order.</summary>

@@ -127,5 +127,13 @@ public static class BattlePools
 
     private static void Reserve(Node? container, int count) => container?.EnsureChildCapacity(count);
 
-    private static int Count(string name) => ObjectPool.Instance.poolsDict.TryGetValue(name, out var list) ? list.Count : 0;
+    // Objects destroyed with an earlier scene still sit in the list until a spawn walks past them; they do not count.
+    private static int Count(string name)
+    {
+        if (!ObjectPool.Instance.poolsDict.TryGetValue(name, out var list)) return 0;
+        var n = 0;
+        foreach (var node in list)
+            if (!node.IsDestroyed) n++;
+        return n;
+    }
 }

@@ -40,6 +40,25 @@ public class QuadMathTests
         }
     }
 
+    [Theory]
+    [InlineData(0.1f, -0.1f, 540f, 960f)]
+    [InlineData(2f, -0.5f, -3f, 7f)]
+    [InlineData(0.1f, 0.1f, 540f, 960f)]
+    public void AnUprightQuadLandsWhereTheGeneralPlacementPutsIt(float sx, float sy, float tx, float ty)
+    {
+        var m = new Matrix3x2(sx, 0f, 0f, sy, tx, ty);
+        var min = new Vector2(-30f, -12.5f);
+        var max = new Vector2(50f, 20f);
+        var fast = default(DrawCommand);
+        var general = default(DrawCommand);
+        QuadMath.SetQuad(ref fast, m, min, max);
+        QuadMath.SetTurnedQuad(ref general, m, min, max);
+        Assert.Equal(general.Position, fast.Position);
+        Assert.Equal(general.Size, fast.Size);
+        Assert.Equal(general.Rotation, fast.Rotation);
+        Assert.Equal(general.Scale, fast.Scale);
+    }
+
     [Fact]
     public void AStretchedOrSkewedTransformIsNotTakenForAnEvenOne()
     {
