@@ -40,6 +40,7 @@ public sealed class BattleCase : IBenchCase
         Console.WriteLine($"round={GameManager.Instance.roundNum} monsters={ecm.PlayerEnemyContent.ChildCount}+{ecm.AiEnemyContent.ChildCount} " +
                           $"projectiles={driver.ActiveProjectiles()} draw_commands={h.App.Draw.Count} tweens={h.App.Tweens.ActiveCount} " +
                           $"replaced={driver.Kills} pooled_objects={driver.PooledObjects()}");
+        Console.WriteLine("pools: " + string.Join(" ", ObjectPool.Instance.poolsDict.Select(p => $"{p.Key}={p.Value.Count}")));
         if (only != "whole")
         {
             Console.Write("logic only: ");
@@ -50,7 +51,6 @@ public sealed class BattleCase : IBenchCase
             Console.Write("whole frame: ");
             whole.Print();
         }
-        foreach (var (name, list) in ObjectPool.Instance.poolsDict) Console.WriteLine($"pool {name}: {list.Count}");
         return 0;
     }
 }

@@ -63,11 +63,11 @@ public sealed class SoakCase : IBenchCase
                 $"battle {b}: {(won ? "won" : "lost")} in round {round} after {battleSeconds:0} s, {speed:0}x real time, managed_mb={mb:0.00}, misses={player.Misses}"));
         }
 
+        Console.WriteLine("pools: " + string.Join(" ", ObjectPool.Instance.poolsDict.Select(p => $"{p.Key}={p.Value.Count}")));
         speeds.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sim_speed_x_real_time={speeds[speeds.Count / 2]:0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battles={battles} managed_mb_first={firstMb:0.00} managed_mb_last={lastMb:0.00} pooled_objects_max={pooledMax}"));
-        foreach (var (name, list) in ObjectPool.Instance.poolsDict) Console.WriteLine($"pool {name}: {list.Count}");
         return 0;
     }
 
