@@ -2,51 +2,65 @@ using System.Globalization;
 using System.Text;
 using OrbitDuel.Engine;
 using OrbitDuel.Game;
+using OrbitDuel.Players;
 using OrbitDuel.Recorder;
 
-// Plays scripted battles headless with the recorder on and writes the records they produced as the ghost records.
-var assets = FindAssets();
+// Makes the ghost records from battles the scripted players play headless with the recorder on; see README.md.
+if (args.Length > 0 && args[0] == ParallelBattles.WorkerFlag) return ParallelBattles.RunWorker();
+
+var assets = RepoAssets.Find();
 var output = Path.Combine(assets, DesignerAssets.AiRecordsFile);
 var seed = 20240;
-for (var i = 0; i < args.Length - 1; i++)
+var runs = 40;
+var named = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal);
+var command = named ? args[0] : "ladder";
+var options = named ? args[1..] : args;
+for (var i = 0; i < options.Length - 1; i++)
 {
-    if (args[i] == "--out") output = Path.GetFullPath(args[++i]);
-    else if (args[i] == "--seed") seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    if (options[i] == "--out") output = Path.GetFullPath(options[++i]);
+    else if (options[i] == "--seed") seed = int.Parse(options[++i], CultureInfo.InvariantCulture);
+    else if (options[i] == "--runs") runs = int.Parse(options[++i], CultureInfo.InvariantCulture);
 }
+var pool = new ParallelBattles(ParallelBattles.DefaultWorkers);
 
-var catalogue = CatalogueLoader.LoadPlanetData(assets).data.Select(p => p.planetId).ToHashSet();
-var records = new List<AiDetailData>();
-// The first player meets a ghost that stands still; every later one meets the record made before it.
-var opponent = new AiData { cardIds = BotProfile.All[0].LineUp.Select(id => new AiCardData { planetId = id, level = 1 }).ToList(), cirtDamage = Config.InitialCritDamage };
-var opponentName = "a ghost that never moves";
-for (var i = 0; i < BotProfile.All.Length; i++)
+switch (command)
 {
-    var profile = BotProfile.All[i];
-    var result = RecordingSession.Play(assets, profile, opponent, opponentName, seed + i);
-    var problems = AiRecordCheck.Problems(result.Record, 5, 15, catalogue.Contains);
-    if (problems.Count > 0)
-    {
-        Console.Error.WriteLine($"record of {profile.Name} is broken: {string.Join("; ", problems)}");
-        return 1;
-    }
-    Console.WriteLine($"record {i}: {result.Message}");
-    records.Add(new AiDetailData { message = result.Message, aiData = JsonRecord.ToJson(result.Record) });
-    opponent = result.Record;
-    opponentName = "record " + i.ToString(CultureInfo.InvariantCulture);
-}
-
-// One record per line keeps the file readable and its diffs small.
-var text = new StringBuilder("{\"data\":[\n");
-for (var i = 0; i < records.Count; i++)
-    text.Append(JsonRecord.ToJson(records[i])).Append(i + 1 < records.Count ? ",\n" : "\n");
-text.Append("]}\n");
-File.WriteAllText(output, text.ToString());
-Console.WriteLine($"wrote {records.Count} records to {output}");
-return 0;
-
-static string FindAssets()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "OrbitDuel.sln"))) return Path.Combine(dir.FullName, "assets");
-    throw new DirectoryNotFoundException("OrbitDuel.sln not found above " + AppContext.BaseDirectory);
+    case "survey":
+        // The three skill levels with a new player's collection, then the collections of the records after the ladder.
+        Survey.Run(pool, Pacer.Make(pool, seed, Console.Out),
+            [("careless", Skill.Careless, null, null), ("fair", Skill.Fair, null, null), ("strong", Skill.Strong, null, null),
+             .. Ladder.Varied.Select(v => ($"{v.Skill} {string.Join(",", v.Collection.LineUp)} +{v.Collection.CardLevelBonus}", v.Skill, (Habits?)null, (Collection?)v.Collection))],
+            runs, seed, Console.Out);
+        return 0;
+    case "measure":
+        var file = JsonRecord.FromJson<AiAllData>(File.ReadAllText(output));
+        for (var g = 0; g < file.data.Count; g++)
+        {
+            var rec = JsonRecord.FromJson<AiData>(file.data[g].aiData);
+            foreach (var sk in new[] { Skill.Careless, Skill.Fair, Skill.Strong })
+            {
+                var js = Enumerable.Range(0, runs).Select(r => BattleJob.For(r, sk, null, rec, BattleJob.SeedFor(seed, 3, 0, r))).ToList();
+                var res = pool.RunAll(js);
+                Console.WriteLine($"ghost {g}: {sk} won {res.Count(x => x.Won)} of {res.Count}; lost at {string.Join(" ", res.Where(x => !x.Won).Select(x => (x.Seconds / 60).ToString("0.0", CultureInfo.InvariantCulture)).Order())}");
+            }
+        }
+        return 0;
+    case "trace":
+        var skill = options.Length > 0 && !options[0].StartsWith("--", StringComparison.Ordinal) ? Enum.Parse<Skill>(options[0], true) : Skill.Fair;
+        Trace.Run(assets, skill, null, seed, Console.Out);
+        return 0;
+    case "ladder":
+        var records = new Ladder(pool, assets, seed, Console.Out).Build();
+        // One record per line keeps the file readable and its diffs small.
+        var text = new StringBuilder("{\"data\":[\n");
+        for (var i = 0; i < records.Count; i++)
+            text.Append(JsonRecord.ToJson(records[i])).Append(i + 1 < records.Count ? ",\n" : "\n");
+        text.Append("]}\n");
+        File.WriteAllText(output, text.ToString());
+        foreach (var r in records) Console.WriteLine(r.message);
+        Console.WriteLine($"wrote {records.Count} records to {output}");
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: Recorder [ladder] [--out FILE] [--seed S] | survey [--runs N] [--seed S] | trace [careless|fair|strong] [--seed S]");
+        return 2;
 }

@@ -60,6 +60,6 @@ public sealed class BoomController : Behaviour
         // Only a merge blast carries a merge level; a blast at level 0 has no row in the table and deals its damage.
         if (enemy.EnemyType is EnemyType.Leader or EnemyType.Boss && planetType == PlanetType.Balrog && planetLevel >= 1)
             percentage = PropertiesUtils.GetBossAndEliteDamage(planetLevel);
-        enemy.Injury(damage, false, null, percentage);
+        enemy.Injury(damage, false, null, percentage, planetId);
     }
 }

@@ -118,7 +118,7 @@ public sealed class Bullet : Behaviour
                 enemy.SlowDown(PropertiesUtils.GetPlanetSlowDownValue(data, planetStars, planetCardLevel), planet);
                 break;
             case BulletAttributes.Poison:
-                enemy.Poisoning(PropertiesUtils.GetPlanetPoisonDamage(data, planetStars, planetLevel, planetCardLevel));
+                enemy.Poisoning(PropertiesUtils.GetPlanetPoisonDamage(data, planetStars, planetLevel, planetCardLevel), (int)planetType);
                 break;
             case BulletAttributes.RangeExplosion:
                 // The blast injures everything it touches, the target included; the shot itself does not.
@@ -136,7 +136,7 @@ public sealed class Bullet : Behaviour
             default:
                 return;
         }
-        enemy.Injury(damage, isCritical, planet, 0f);
+        enemy.Injury(damage, isCritical, planet, 0f, (int)planetType);
         EffectManager.Instance.CreateHitEffect(planetType, attackTarget, 0, null, 0);
     }
 

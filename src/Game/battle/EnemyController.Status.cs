@@ -23,9 +23,13 @@ public sealed partial class EnemyController
         if (slowDownPlanet.Count == 0) snow.SetActive(false);
     }
 
-    public void Poisoning(int damage)
+    public void Poisoning(int damage) => Poisoning(damage, 0);
+
+    /// <summary>Poisons the monster; the ticks count for the planet type <paramref name="sourceId"/> of the strongest poison.</summary>
+    public void Poisoning(int damage, int sourceId)
     {
         // Only the strongest poison counts; poisons do not add up.
+        if (damage >= poisonDamage) poisonSourceId = sourceId;
         poisonDamage = Math.Max(poisonDamage, damage);
         if (!poison.ActiveSelf) poison.SetActive(true);
         PlayMarker(poisonFx);

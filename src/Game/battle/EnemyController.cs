@@ -40,6 +40,9 @@ public sealed partial class EnemyController : Behaviour
     public int poisonDamage;
 
     public float poisonTimer;
+
+    /// <summary>Planet type whose poison ticks; 0 when unknown.</summary>
+    public int poisonSourceId;
     public bool isStopMove;
     public bool isBondage;
     public float bondageTime;
@@ -111,6 +114,7 @@ public sealed partial class EnemyController : Behaviour
         isHeld = false;
         bondageTime = 0f;
         poisonDamage = 0;
+        poisonSourceId = 0;
         poisonTimer = 0f;
         ShowHp();
         snow.SetActive(false);
@@ -180,7 +184,7 @@ public sealed partial class EnemyController : Behaviour
             if (poisonTimer >= Config.PoisonDamageTimer)
             {
                 poisonTimer = 0f;
-                Injury(poisonDamage, false, null, 0f);
+                Injury(poisonDamage, false, null, 0f, poisonSourceId);
             }
         }
         if (isBondage)
@@ -190,7 +194,11 @@ public sealed partial class EnemyController : Behaviour
         }
     }
 
-    public void Injury(int damage, bool isCritical, PlanetController? planet, float percentage)
+    public void Injury(int damage, bool isCritical, PlanetController? planet, float percentage) =>
+        Injury(damage, isCritical, planet, percentage, planet?.PlanetId ?? 0);
+
+    /// <summary>An injury whose damage, kill and bounty count for the planet type <paramref name="sourceId"/> in the battle's figures.</summary>
+    public void Injury(int damage, bool isCritical, PlanetController? planet, float percentage, int sourceId)
     {
         if (isDead) return;
         if (planet != null && !attackPlanet.Contains(planet)) attackPlanet.Add(planet);
@@ -200,13 +208,17 @@ public sealed partial class EnemyController : Behaviour
             damage = (int)(hp * percentage);
         }
         PlanetBehaviorManager.Instance.CreateDamageText(damage, isCritical, Node);
-        hp -= Math.Min(hp, damage);
+        var lost = Math.Min(hp, damage);
+        hp -= lost;
+        GameManager.Instance.battleStats.AddDamage(playerType, sourceId, lost);
         if (enemyType == EnemyType.Boss) EnemyCreateManager.Instance.RefreshBossHp(playerType, (float)hp / maxHp, hp);
         ShowHp();
-        if (hp <= 0) Death();
+        if (hp <= 0) Death(sourceId);
     }
 
-    public void Death()
+    public void Death() => Death(0);
+
+    private void Death(int killerId)
     {
         isDead = true;
         var bounty = enemyType switch
@@ -215,6 +227,9 @@ public sealed partial class EnemyController : Behaviour
             EnemyType.Leader => 50,
             _ => 10,
         } * GameManager.Instance.roundNum;
+        var stats = GameManager.Instance.battleStats;
+        stats.AddKill(playerType, killerId);
+        stats.AddCoins(playerType, killerId, bounty);
         PlanetBehaviorManager.Instance.CrateMinerGetSilverCoinsText(Node, bounty, playerType);
         if (enemyType == EnemyType.Boss && playerType == PlayerType.Player)
             DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.KillBoss, 1);

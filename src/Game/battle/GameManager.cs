@@ -27,6 +27,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>This battle's result has been shown; later results and surrenders are ignored until the next battle.</summary>
     public bool isGameOver;
 
+    /// <summary>This battle's damage, kills and coins per side and planet type, kept until the next battle starts.</summary>
+    public readonly BattleStats battleStats = new();
+
     public int SilverCoinsNum => silverCoinsNum;
     public int ConsumeSilverCoins => consumeSilverCoins;
     public int GoldCoinNum => goldCoinNum;
@@ -74,6 +77,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         UiManager.Instance.RefreshPlayerHp(3, true);
         gameTime = 0f;
         isGameOver = false;
+        battleStats.Reset();
         AiManager.Instance.InitAiPlanetData();
         HomeManager.Instance.InitGameSkin();
         DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.BattleMode, 1);

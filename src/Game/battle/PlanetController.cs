@@ -176,6 +176,7 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
             case PlanetType.Miner:
                 var coins = PropertiesUtils.GetPlanetProductionEnergyNum(planetData, stars, planetLevel);
                 PlanetBehaviorManager.Instance.CrateMinerGetSilverCoinsText(Node, coins, playerType);
+                GameManager.Instance.battleStats.AddCoins(playerType, planetId, coins);
                 break;
             case PlanetType.WindWarden:
                 isSpeedAttack = true;
