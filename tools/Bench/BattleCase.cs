@@ -141,7 +141,7 @@ internal sealed class StressDriver : Behaviour
         }
     }
 
-    // Every catalogue type on each board, merge levels 1 to 7 in turn and stars 0 to 4 by line-up position.
+    // Every catalogue type on each board at the top card level, merge levels 1 to 7 in turn and stars 0 to 4 by line-up position.
     private static void FillBoards()
     {
         var data = DataManager.Instance;
@@ -153,7 +153,8 @@ internal sealed class StressDriver : Behaviour
         {
             var id = ids[slot % ids.Count];
             var record = data.GetPlanetBaseDataForId(id);
-            var cardLevel = PropertiesUtils.FirstCardLevel(record.quality) + 2;
+            // A collection levelled to the top, as a player who reaches round 5 has: monsters die as well as arrive.
+            var cardLevel = Config.PlanetMaxCardLevel;
             var level = 1 + slot % Config.PlanetMaxLevel;
             pm.playerPlanetData[id] = slot % (Config.PlanetMaxStars + 1);
             ai.planetStarsData[id] = (slot + 2) % (Config.PlanetMaxStars + 1);

@@ -37,6 +37,8 @@ public sealed class TriggerWorld
     internal void OnAreaActivated(TriggerArea area)
     {
         area.Renew();
+        // Who hears its contacts is worked out now, while the object is being shown, not in a step.
+        _ = area.HasListener;
         if (area.Registered) return;
         area.Registered = true;
         // Keep the list in attach order, which is the order contacts are reported in.
@@ -52,11 +54,16 @@ public sealed class TriggerWorld
     }
 
     /// <summary>
-    /// Makes room ahead of time for <paramref name="pairs"/> tested pairs (at most 4096), so that a new peak of
-    /// areas and listeners in a busy step grows nothing (a scene calls it when it loads its heaviest part).
+    /// Makes room ahead of time for <paramref name="areaCount"/> live areas and <paramref name="pairs"/> tested pairs
+    /// (at most 4096), so that a new peak in a busy step grows nothing (a scene calls it when it loads its heaviest part).
     /// </summary>
-    public void Reserve(int pairs)
+    public void Reserve(int pairs, int areaCount = 0)
     {
+        if (areaCount > 0)
+        {
+            areas.EnsureCapacity(areaCount);
+            while (live.Length < areaCount) Grow();
+        }
         var most = Math.Min(pairs, MaxReservedPairs);
         if (most <= reserved) return;
         reserved = most;

@@ -19,6 +19,12 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="commands"/> commands ahead of a busy scene, so that its peak frame grows nothing.</summary>
+    public void Reserve(int commands)
+    {
+        if (items.Length < commands) Array.Resize(ref items, commands);
+    }
+
     /// <summary>Appends a command, growing the buffer only when it is full.</summary>
     public ref DrawCommand Add()
     {

@@ -14,7 +14,7 @@ internal sealed class Lifecycle
     private readonly StepList fixedSteppers = new();
     // Created and enabled behaviours waiting for their started step, in creation order. One created while hidden
     // joins when it is first enabled, so a pool of hidden objects is not walked every frame.
-    private readonly List<Behaviour> toStart = new(256);
+    private readonly List<Behaviour> toStart = new(1024);
     private readonly Stack<List<Behaviour>> spareLists = new(16);
     private int nextCreationOrder;
     private bool hasDestroyed;

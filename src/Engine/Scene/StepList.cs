@@ -8,7 +8,8 @@ namespace OrbitDuel.Engine;
 /// </summary>
 internal sealed class StepList
 {
-    private Behaviour[] items = new Behaviour[64];
+    // Room for a busy battle's running behaviours from the start, so that a new peak grows nothing.
+    private Behaviour[] items = new Behaviour[1024];
     private int count;
     // Bumped by every join and leave, so that a walk finds its place again by creation order.
     private int version;

@@ -15,28 +15,38 @@ public static class BattlePools
     public const int QuickMonsters = 48;
     public const int Leaders = 16;
     public const int Bosses = 2;
-    public const int Projectiles = 64;
+    public const int Projectiles = 96;
     public const int DamageTexts = 160;
     public const int CoinTexts = 16;
 
     /// <summary>Hit effects of the plain shot (index 0), which most types share.</summary>
     public const int PlainHitEffects = 32;
 
-    /// <summary>Hit effects of each other kind, death explosions.</summary>
-    public const int HitEffects = 12;
+    /// <summary>Hit effects of each other kind (a fast shooter at the top level keeps a dozen on show), death explosions.</summary>
+    public const int HitEffects = 24;
 
     public const int Blasts = 4;
     public const int UpgradeMessages = 6;
 
     /// <summary>Tweens and sequences alive at once at that stress, rounded up.</summary>
-    public const int Tweens = 512;
+    public const int Tweens = 1024;
 
-    public const int Sequences = 192;
+    public const int Sequences = 256;
+
+    /// <summary>Draw commands of the busiest frame at that stress (every monster, number and spark on show), rounded up.</summary>
+    public const int DrawCommands = 8192;
 
     /// <summary>Monster and blast pairs the trigger world tests at once: every monster against a few dozen blasts.</summary>
     public const int ContactPairs = 4096;
 
     private static readonly List<Node> held = new();
+
+    // The battle's types that keep static callbacks for tweens and delayed calls.
+    private static readonly Type[] CallbackOwners =
+    [
+        typeof(EnemyController), typeof(PlanetController), typeof(PlanetBehaviorManager), typeof(PlanetManager),
+        typeof(EnemyCreateManager), typeof(GameManager), typeof(UiManager),
+    ];
 
     /// <summary>The node new pooled objects wait under until their first use moves them to the container they serve.</summary>
     public const string ParkName = "BattlePool";
@@ -85,8 +95,11 @@ public static class BattlePools
         Reserve(pbm.damageContent, DamageTexts + CoinTexts);
         Reserve(em.effectContent, PlainHitEffects + (em.hitEffects.Count + 1) * HitEffects + 2 * Blasts);
         Reserve(pm.planetUpgradeMessageContent, UpgradeMessages);
+        // Their cached callbacks are made the first time a type is used: a first kill must not be what makes them.
+        foreach (var type in CallbackOwners) System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         app.Tweens.Reserve(Tweens, Sequences);
-        app.Triggers.Reserve(ContactPairs);
+        app.Draw.Reserve(DrawCommands);
+        app.Triggers.Reserve(ContactPairs, 2 * (SlowMonsters + QuickMonsters + Leaders + Bosses) + PlainHitEffects + (em.hitEffects.Count + 1) * HitEffects + 2 * Blasts);
     }
 
     private static void Fill(Template? template, Node? parent, int size)
