@@ -37,6 +37,7 @@ internal static class SceneWiring
         Add<PlanetManager>(managers, m => WireBoard(m, p, assets));
         Add<AiManager>(managers, m => WireGhost(m, p.Battle, app, assets));
         Add<GameManager>(managers);
+        AdsWiring.Add(managers, app, assets);
         if (app.Options.Dev) Add<DevShortcuts>(managers);
         CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));
         managers.SetParent(root, worldPositionStays: false);

@@ -1,0 +1,21 @@
+namespace OrbitDuel.Game;
+
+// Where each earned reward goes.
+public sealed partial class AdsManager
+{
+    private void PayReward(RewardAdType type)
+    {
+        switch (type)
+        {
+            default:
+                App.Log.Error($"No feature pays for a {type} ad yet.");
+                break;
+        }
+    }
+
+    /// <summary>Lets the screens' ad buttons follow <see cref="IsLoaded"/>, while the main scene is up.</summary>
+    public void RefreshAdButton()
+    {
+        if (App.Scene?.Name != GameScene.Name) return;
+    }
+}

@@ -1,0 +1,126 @@
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>
+/// The one place the game asks for an advertisement: pauses the game around it, keeps whether a rewarded
+/// ad is ready for the ad buttons, and pays the feature that asked once the ad network reports the reward.
+/// </summary>
+public sealed partial class AdsManager : Behaviour
+{
+    /// <summary>The live broker; null before it was created and after it was destroyed.</summary>
+    public static AdsManager? instance;
+
+    public AdNetworkManager adNetwork = null!;
+
+    /// <summary>Makes the adapter use the ad network's test ad units.</summary>
+    public bool isTestMode;
+
+    /// <summary>What the ad being shown pays for.</summary>
+    public RewardAdType rewardAdType;
+
+    /// <summary>The ad being shown has earned its reward; set on the ad network's thread.</summary>
+    public volatile bool isFinish;
+
+    public bool isLoaded;
+
+    private bool isOwner;
+
+    /// <summary>A rewarded ad is loaded and ready to show.</summary>
+    public bool IsLoaded => isLoaded;
+
+    protected override void OnCreated()
+    {
+        // An instance left by another app (an earlier test or run) is stale, not a rival.
+        if (instance != null && !instance.IsDestroyed && instance.Node.Scene?.App == Node.Scene?.App)
+        {
+            Node.Destroy();
+            return;
+        }
+        isOwner = true;
+        App.Time.TargetFrameRate = 60;
+        instance = this;
+        BindQueueClock();
+    }
+
+    protected override void OnStarted()
+    {
+        if (isOwner) adNetwork?.Init();
+    }
+
+    protected override void OnFrame()
+    {
+        if (isOwner) DrainQueues();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (isOwner && instance == this) instance = null;
+    }
+
+    /// <summary>Pauses the game, stops the home music and shows a rewarded ad paying for <paramref name="type"/>.</summary>
+    public void ShowRewardedAd(RewardAdType type)
+    {
+        BaseUtils.StopGame();
+        AudioManager.Instance?.StopHomeBgAudio();
+        rewardAdType = type;
+        if (adNetwork == null || !adNetwork.ShowRewardedAd()) ResumeAfterUnshownAd("rewarded");
+    }
+
+    public void ShowInterstitialAd(RewardAdType type)
+    {
+        BaseUtils.StopGame();
+        AudioManager.Instance?.StopHomeBgAudio();
+        rewardAdType = type;
+        if (adNetwork == null || !adNetwork.ShowInterstitialAd()) ResumeAfterUnshownAd("interstitial");
+    }
+
+    public bool InterstitialAdIsLoad() => adNetwork != null && adNetwork.InterstitialIsLoaded();
+
+    /// <summary>The reward-earned report; the only call that comes straight from the ad network's thread.</summary>
+    public void HandleShowResult() => isFinish = true;
+
+    public void HandleRewardedAdClosed()
+    {
+        BaseUtils.StartGame();
+        AudioManager.Instance?.PlayHomeBgAudio();
+        if (!isFinish) return;
+        PayReward(rewardAdType);
+        isFinish = false;
+    }
+
+    public void HandleInterstitialAdClosed()
+    {
+        BaseUtils.StartGame();
+        AudioManager.Instance?.PlayHomeBgAudio();
+    }
+
+    public void HandleLoaded()
+    {
+        isLoaded = true;
+        RefreshAdButton();
+    }
+
+    public void HandleFailedToLoad()
+    {
+        isLoaded = false;
+        RefreshAdButton();
+    }
+
+    /// <summary>An ad the network reported loaded could not be shown: the game goes on without a reward.</summary>
+    public void HandleFailedToShow() => ResumeAfterUnshownAd("rewarded");
+
+    /// <summary>Re-initialises the adapter; the name of the ad kind is not used.</summary>
+    public void SwitchAdType(string adType) => adNetwork?.Init();
+
+    public void OnBannerAdsLoaded() { }
+
+    // An ad that was reported loaded but could not be shown sends no close report: without this the game would stay paused.
+    private void ResumeAfterUnshownAd(string kind)
+    {
+        App.Log.Warning($"The {kind} ad could not be shown; the game goes on.");
+        BaseUtils.StartGame();
+        AudioManager.Instance?.PlayHomeBgAudio();
+        if (kind == "rewarded") HandleFailedToLoad();
+    }
+}
