@@ -27,28 +27,36 @@ public sealed class BattleStats
         return planetId % 100 >= 1 && index < GroupStart[group + 1] ? index : -1;
     }
 
+    /// <summary>Counting is on from <see cref="Reset"/> until <see cref="Stop"/>: shots still in flight and poison after the result are not the battle's.</summary>
+    public bool IsCounting { get; private set; }
+
+    /// <summary>Clears every figure and starts counting (a battle starts).</summary>
     public void Reset()
     {
         Array.Clear(damage);
         Array.Clear(kills);
         Array.Clear(coins);
+        IsCounting = true;
     }
+
+    /// <summary>Stops counting (the battle's result is decided).</summary>
+    public void Stop() => IsCounting = false;
 
     /// <summary>Hit points a type's shot, blast or poison took off a monster of <paramref name="side"/>'s path.</summary>
     public void AddDamage(PlayerType side, int planetId, int amount)
     {
-        if (Slot(side, planetId) is var i and >= 0) damage[i] += amount;
+        if (IsCounting && Slot(side, planetId) is var i and >= 0) damage[i] += amount;
     }
 
     public void AddKill(PlayerType side, int planetId)
     {
-        if (Slot(side, planetId) is var i and >= 0) kills[i]++;
+        if (IsCounting && Slot(side, planetId) is var i and >= 0) kills[i]++;
     }
 
     /// <summary>Silver coins a type earned for its side; the ghost's are counted though never paid.</summary>
     public void AddCoins(PlayerType side, int planetId, int amount)
     {
-        if (Slot(side, planetId) is var i and >= 0) coins[i] += amount;
+        if (IsCounting && Slot(side, planetId) is var i and >= 0) coins[i] += amount;
     }
 
     public long Damage(PlayerType side, PlanetType type) => damage[Slot(side, (int)type)];

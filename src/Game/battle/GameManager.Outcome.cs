@@ -25,6 +25,7 @@ public sealed partial class GameManager
     {
         if (isGameOver) return false;
         isGameOver = true;
+        battleStats.Stop();
         if (result == GameResult.Win)
         {
             isRewardOwed = true;

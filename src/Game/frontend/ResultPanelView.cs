@@ -31,6 +31,7 @@ internal sealed class ResultPanelView
     public readonly SlotView[] top;
     public readonly SlotView[] bottom;
     public readonly RewardView[] rewards;
+    public readonly DamageChartView? damageChart;
 
     public ResultPanelView(Node panel)
     {
@@ -61,6 +62,7 @@ internal sealed class ResultPanelView
         bottom = SlotView.BindAll(bottomContent);
         rewards = new RewardView[rewardContent.ChildCount];
         for (var i = 0; i < rewards.Length; i++) rewards[i] = new RewardView(rewardContent.GetChild(i));
+        damageChart = DamageChartView.Bind(mask);
     }
 
     /// <summary>The winner's half under a golden ribbon, the loser's under a red one.</summary>

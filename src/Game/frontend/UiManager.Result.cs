@@ -44,6 +44,7 @@ public sealed partial class UiManager
         r.ShowRibbons(win);
         ShowGhostLineUp(r.top);
         ShowPlayerLineUp(r.bottom);
+        r.damageChart?.Show(App, GameManager.Instance.battleStats, PlanetManager.Instance.playerPlanetCardIds);
 
         r.canvas.Enabled = true;
         var seq = App.Tweens.Sequence();
@@ -124,6 +125,8 @@ public sealed partial class UiManager
 
         var height = gameResultPanel.Rect!.Size.Y;
         App.Log.Info("高度=" + height.ToString(CultureInfo.InvariantCulture));
+        // The damage chart would lie under the reward cards once the body slides up.
+        if (r.damageChart != null) r.damageChart.Group.TweenFade(0f, 0.3f).SetEase(Ease.Linear);
         App.Tweens.Sequence()
             .Insert(0f, r.mask.Rect!.TweenAnchorPosY(height * 2f / 5f, 0.3f).SetEase(Ease.Linear))
             .Insert(0f, r.topMessageGroup.TweenFade(0f, 0.3f).SetEase(Ease.Linear))

@@ -17,10 +17,18 @@ public sealed class BattleStatsTests
             Assert.Equal(-1, BattleStats.TypeIndex(id));
 
         var stats = new BattleStats();
+        stats.Reset();
         stats.AddDamage(PlayerType.Player, 0, 500);
         stats.AddKill(PlayerType.Player, 109);
         stats.AddCoins((PlayerType)7, 101, 10);
         Assert.All(BattleStats.Types, t => Assert.Equal((0L, 0, 0L), (stats.Damage(PlayerType.Player, t), stats.Kills(PlayerType.Player, t), stats.Coins(PlayerType.Ai, t))));
+
+        // Once the result is decided, late shots and poison count for nothing.
+        stats.AddDamage(PlayerType.Ai, 402, 7);
+        stats.Stop();
+        stats.AddDamage(PlayerType.Ai, 402, 5);
+        stats.AddKill(PlayerType.Ai, 402);
+        Assert.Equal((7L, 0), (stats.Damage(PlayerType.Ai, PlanetType.Balrog), stats.Kills(PlayerType.Ai, PlanetType.Balrog)));
     }
 
     [Fact]
@@ -71,18 +79,10 @@ public sealed class BattleStatsTests
     [Fact]
     public void A_played_battle_counts_every_kill_and_every_silver_coin_the_purse_received()
     {
-        using var game = FrontGame.Load(3).WithQuietGhost();
-        game.App.DrawEnabled = false;
-        game.StartBattle();
+        using var game = EagerPlay.Start(3);
         var gm = GameManager.Instance;
         var waves = EnemyCreateManager.Instance;
-        for (var t = 0f; t < 90f && !gm.IsGameOver; t += 0.5f)
-        {
-            if (gm.SilverCoinsNum >= gm.ConsumeSilverCoins) PlanetManager.Instance.CreatePlanetCard();
-            game.Seconds(0.5f);
-        }
-        // Let the last bounties land in the purse before counting.
-        game.Seconds(1f);
+        EagerPlay.Until(game, 90f);
 
         var summons = (gm.ConsumeSilverCoins - Config.InitialConsumptionOfSilverCoins) / Config.SilverCoinsIncrease;
         var spent = 0;

@@ -28,6 +28,7 @@ internal static class ResultPanel
         Ribbon(mask, "BottomRibbon", 60f);
         Message(mask, "BottomMessage", 64f);
         LineUp(mask, "BottomContent", -160f);
+        DamageChart.Build(mask, -372f);
 
         Confirm(mask, "Confirm1", "ui/button_green", "Result_Confirm", -560f).AddComponent<IdleAnimation>().Enabled = false;
 
