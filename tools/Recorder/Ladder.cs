@@ -13,7 +13,7 @@ namespace OrbitDuel.Recorder;
 internal sealed class Ladder(ParallelBattles pool, string assets, int seed, TextWriter log)
 {
     /// <summary>The fair player's win rate each rung aims at, from ghost 0 to ghost 5.</summary>
-    public static readonly double[] RungTargets = [0.98, 0.93, 0.85, 0.75, 0.63, 0.5];
+    public static readonly double[] RungTargets = [1.0, 0.92, 0.84, 0.75, 0.64, 0.5];
 
     /// <summary>Line-ups and collections of the records after the ladder: together they hold every planet type.</summary>
     public static readonly (Skill Skill, Collection Collection)[] Varied =
@@ -21,14 +21,14 @@ internal sealed class Ladder(ParallelBattles pool, string assets, int seed, Text
         (Skill.Fair, new Collection([105, 106, 107, 108, 103], 1)),
         (Skill.Fair, new Collection([201, 202, 203, 101, 104], 1)),
         (Skill.Careless, new Collection([102, 107, 202, 301, 302], 2)),
-        (Skill.Fair, new Collection([106, 108, 203, 401, 105], 0)),
+        (Skill.Careless, new Collection([106, 102, 203, 401, 105], 1)),
         (Skill.Strong, new Collection([104, 201, 301, 302, 402], 0)),
-        (Skill.Fair, new Collection([101, 103, 203, 401, 402], 1)),
+        (Skill.Careless, new Collection([101, 103, 203, 401, 402], 0)),
     ];
 
-    public int Candidates { get; init; } = 32;
-    public int Trials { get; init; } = 40;
-    public int FinalTrials { get; init; } = 80;
+    public int Candidates { get; init; } = 40;
+    public int Trials { get; init; } = 60;
+    public int FinalTrials { get; init; } = 200;
 
     private sealed record Candidate(int Index, Skill Skill, AiData Record, float Seconds, int Round)
     {

@@ -32,19 +32,6 @@ switch (command)
              .. Ladder.Varied.Select(v => ($"{v.Skill} {string.Join(",", v.Collection.LineUp)} +{v.Collection.CardLevelBonus}", v.Skill, (Habits?)null, (Collection?)v.Collection))],
             runs, seed, Console.Out);
         return 0;
-    case "measure":
-        var file = JsonRecord.FromJson<AiAllData>(File.ReadAllText(output));
-        for (var g = 0; g < file.data.Count; g++)
-        {
-            var rec = JsonRecord.FromJson<AiData>(file.data[g].aiData);
-            foreach (var sk in new[] { Skill.Careless, Skill.Fair, Skill.Strong })
-            {
-                var js = Enumerable.Range(0, runs).Select(r => BattleJob.For(r, sk, null, rec, BattleJob.SeedFor(seed, 3, 0, r))).ToList();
-                var res = pool.RunAll(js);
-                Console.WriteLine($"ghost {g}: {sk} won {res.Count(x => x.Won)} of {res.Count}; lost at {string.Join(" ", res.Where(x => !x.Won).Select(x => (x.Seconds / 60).ToString("0.0", CultureInfo.InvariantCulture)).Order())}");
-            }
-        }
-        return 0;
     case "trace":
         var skill = options.Length > 0 && !options[0].StartsWith("--", StringComparison.Ordinal) ? Enum.Parse<Skill>(options[0], true) : Skill.Fair;
         Trace.Run(assets, skill, null, seed, Console.Out);

@@ -17,7 +17,11 @@ public class ShippedRecordsTests
             Assert.Empty(AiRecordCheck.Problems(record, LineUpBar.Count, BoardLayout.SlotCount, catalogue.Contains).Select(p => $"record {i}: {p}"));
             Assert.NotEmpty(record.recordData);
         }
-        // Varied: no two records share a line-up.
-        Assert.Equal(records.Count, records.Select(d => string.Join(",", Engine.JsonRecord.FromJson<AiData>(d.aiData).cardIds.Select(c => c.planetId))).Distinct().Count());
+        // The first six are a new player's ladder; the records drawn at random after them are varied: at least six,
+        // no two with the same line-up, and every planet type among them.
+        var later = records.Skip(6).Select(d => Engine.JsonRecord.FromJson<AiData>(d.aiData).cardIds.Select(c => c.planetId).ToList()).ToList();
+        Assert.True(later.Count >= 6, $"{later.Count} records after the first six");
+        Assert.Equal(later.Count, later.Select(l => string.Join(",", l)).Distinct().Count());
+        Assert.Equal(Enum.GetValues<PlanetType>().Select(t => (int)t).Order(), later.SelectMany(l => l).Distinct().Order());
     }
 }
