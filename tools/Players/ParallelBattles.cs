@@ -24,21 +24,26 @@ public sealed class ParallelBattles(int workers)
         var done = 0;
         var tasks = Enumerable.Range(0, Math.Min(workers, jobs.Count)).Select(_ => Task.Run(() =>
         {
-            using var process = Start();
+            var process = Start();
             try
             {
                 while (queue.TryDequeue(out var job))
                 {
-                    process.StandardInput.WriteLine(job.ToLine());
-                    process.StandardInput.Flush();
-                    results.Add(ReadResult(process, job));
+                    // A worker that died on a battle is replaced, and the battle reported as failed.
+                    if (process.HasExited)
+                    {
+                        process.Dispose();
+                        process = Start();
+                    }
+                    results.Add(Ask(process, job));
                     progress?.Invoke(Interlocked.Increment(ref done));
                 }
             }
             finally
             {
-                process.StandardInput.Close();
+                if (!process.HasExited) process.StandardInput.Close();
                 process.WaitForExit();
+                process.Dispose();
             }
         })).ToArray();
         Task.WaitAll(tasks);
@@ -77,8 +82,17 @@ public sealed class ParallelBattles(int workers)
         }
     }
 
-    private static BattleResult ReadResult(Process process, BattleJob job)
+    private static BattleResult Ask(Process process, BattleJob job)
     {
+        try
+        {
+            process.StandardInput.WriteLine(job.ToLine());
+            process.StandardInput.Flush();
+        }
+        catch (IOException e)
+        {
+            return new BattleResult { Id = job.Id, Error = $"the worker could not take the battle: {e.Message}" };
+        }
         string? line;
         while ((line = process.StandardOutput.ReadLine()) != null)
             if (line.StartsWith(ResultPrefix, StringComparison.Ordinal)) return BattleResult.FromLine(line[ResultPrefix.Length..]);

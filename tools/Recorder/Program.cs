@@ -34,7 +34,7 @@ switch (command)
         return 0;
     case "trace":
         var skill = options.Length > 0 && !options[0].StartsWith("--", StringComparison.Ordinal) ? Enum.Parse<Skill>(options[0], true) : Skill.Fair;
-        Trace.Run(assets, skill, null, seed, Console.Out);
+        Trace.Run(assets, skill, Pacer.Make(pool, seed, Console.Out), seed, Console.Out);
         return 0;
     case "ladder":
         var records = new Ladder(pool, assets, seed, Console.Out).Build();

@@ -4,15 +4,14 @@ using OrbitDuel.Players;
 
 namespace OrbitDuel.Recorder;
 
-/// <summary>One battle in this process, with the battle page printed every ten seconds: for looking into how a skill plays.</summary>
+/// <summary>One battle in this process against a ghost that never loses, with the battle page printed every ten seconds: for looking into how a skill plays.</summary>
 internal static class Trace
 {
-    public static void Run(string assets, Skill skill, Habits? habits, int seed, TextWriter o)
+    public static void Run(string assets, Skill skill, AiData ghost, int seed, TextWriter o)
     {
-        var setup = new BattleSetup(skill, null, Pacer.IdleGhost(), seed)
+        var setup = new BattleSetup(skill, null, ghost, seed)
         {
             GhostNeverLoses = true,
-            Habits = habits,
             Watch = (screen, time) =>
             {
                 var units = string.Join(" ", screen.Units.OrderBy(u => u.Entry).ThenBy(u => u.Level).Select(u => $"{u.Entry}:{u.Level}"));
