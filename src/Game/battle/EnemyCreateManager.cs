@@ -234,9 +234,13 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
         }
     }
 
-    public void RemovePlayerAllEnemySlowDown(PlanetController planet, float value)
+    public void RemovePlayerAllEnemySlowDown(PlanetController planet, float value) => RemoveSlowDown(playerEnemyContent, planet, value);
+
+    /// <summary>The same for the ghost's path, so a ghost's ice unit that merges away lets go of its monsters too.</summary>
+    public void RemoveAiAllEnemySlowDown(PlanetController planet, float value) => RemoveSlowDown(aiEnemyContent, planet, value);
+
+    private static void RemoveSlowDown(Node content, PlanetController planet, float value)
     {
-        var content = playerEnemyContent;
         for (var i = 0; i < content.ChildCount; i++)
             content.GetChild(i).GetComponent<EnemyController>()?.RemoveSlowDown(value, planet);
     }

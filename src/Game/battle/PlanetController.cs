@@ -197,7 +197,9 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
     {
         if (planetData.bulletAttributes != BulletAttributes.Ice) return;
         var value = PropertiesUtils.GetPlanetSlowDownValue(planetData, GetPlanetStars(), planetCardLevel);
-        EnemyCreateManager.Instance.RemovePlayerAllEnemySlowDown(this, value);
+        // Each side's monsters carry only that side's slows.
+        if (playerType == PlayerType.Ai) EnemyCreateManager.Instance.RemoveAiAllEnemySlowDown(this, value);
+        else EnemyCreateManager.Instance.RemovePlayerAllEnemySlowDown(this, value);
     }
 
     private void StopWind()

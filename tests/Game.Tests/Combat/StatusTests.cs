@@ -34,6 +34,27 @@ public sealed class StatusTests
         Assert.Equal(monster.slowDownPlanet.Count > 0, monster.snow.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(PlayerType.Player)]
+    [InlineData(PlayerType.Ai)]
+    public void An_ice_unit_that_merges_away_takes_its_slow_off_its_own_sides_monsters(PlayerType side)
+    {
+        using var f = new CombatFixture();
+        var monster = f.Monster(EnemyType.Slow, 100, side);
+        var ice = Unit();
+        ice.playerType = side;
+        ice.planetId = (int)PlanetType.OneEyed;
+        ice.planetData = DataManager.Instance.GetPlanetBaseDataForId(ice.planetId);
+        ice.planetCardLevel = 1;
+        var value = PropertiesUtils.GetPlanetSlowDownValue(ice.planetData, 0, 1);
+        monster.SlowDown(value, ice);
+
+        ice.RemoveDebuffToEnemy();
+
+        Assert.Equal(0f, monster.slowDownPercentage);
+        Assert.Empty(monster.slowDownPlanet);
+    }
+
     [Fact]
     public void A_slowed_monster_walks_at_its_speed_less_the_slow()
     {
