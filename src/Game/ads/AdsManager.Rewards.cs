@@ -7,6 +7,9 @@ public sealed partial class AdsManager
     {
         switch (type)
         {
+            case RewardAdType.RefreshDailyPicks:
+                MallManager.Instance.RefreshDailyPicks();
+                break;
             default:
                 App.Log.Error($"No feature pays for a {type} ad yet.");
                 break;

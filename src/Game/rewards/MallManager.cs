@@ -1,10 +1,9 @@
-using System.Globalization;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
-/// <summary>The shop: board skins (this part) and the daily picks.</summary>
-public sealed class MallManager : Singleton<MallManager>
+/// <summary>The shop: the daily picks and the board skins. The shop is set up the first time its page is shown.</summary>
+public sealed partial class MallManager : Singleton<MallManager>, ISaveDataOwner
 {
     /// <summary>The skin list set in the scene: every skin with its id, price and first ownership; the default record.</summary>
     public SkinData skinData = new();
@@ -21,38 +20,52 @@ public sealed class MallManager : Singleton<MallManager>
     /// <summary>The skin tab row: one child per skin.</summary>
     public Node? skinTabContent;
 
+    /// <summary>The live daily-picks record.</summary>
+    public DailyPicksData mDailyPickData = new();
+
+    /// <summary>The shop has been set up.</summary>
+    public bool isInit;
+
+    /// <summary>Seconds towards the next once-a-second tick.</summary>
+    public float timer;
+
+    /// <summary>The daily picks row: one child per offer, the gift first.</summary>
+    public Node? dailyPicksContent;
+
+    public Text? countDownText;
+
+    /// <summary>Content of the pick detail dialog.</summary>
+    public Node? dailyPickDetailContent;
+
     public SkinData SkinData => mSkinData;
+
+    public DailyPicksData DailyPickData => mDailyPickData;
 
     protected override void OnManagerCreated() => LoadSkinData();
 
-    public void LoadSkinData()
+    /// <summary>Sets the shop up once: the daily picks, then the skin section.</summary>
+    public void InitMall()
     {
-        mSkinData = StoredRecord.Load(App, Key.SkinData, skinData);
-        // A stored index beyond the list would break every battle start.
-        if (mSkinData.nowSkinIndex < 0 || mSkinData.nowSkinIndex >= mSkinData.data.Count)
-        {
-            App.Log.Error($"Stored skin index {mSkinData.nowSkinIndex} is outside the {mSkinData.data.Count} skins; the first skin is used.");
-            mSkinData.nowSkinIndex = 0;
-            SaveSkinData();
-        }
+        if (isInit) return;
+        isInit = true;
+        InitDailyPicks();
+        InitSkinSection();
     }
 
-    public void SaveSkinData() => DataManager.Instance.AddEs3SaveData(SaveDataType.SkinData);
-
-    /// <summary>The shop's set-up; the skin section starts on the skin in use.</summary>
-    public void InitMall() => skinTabPosition = mSkinData.nowSkinIndex;
-
-    public void RefreshSkinCostTextColor()
+    protected override void OnFrame()
     {
-        if (skinContent == null || skinTabPosition >= mSkinData.data.Count) return;
-        var cost = skinContent.Child("Buy/Cost").GetComponent<Text>()!;
-        var price = mSkinData.data[skinTabPosition].cost;
-        cost.Value = price.ToString(CultureInfo.InvariantCulture);
-        cost.Color = GameManager.Instance.goldCoinNum < price ? ColorManager.Instance.NoMoneyColor : ColorManager.Instance.OrdinaryColor;
+        if (!isInit) return;
+        timer += App.Time.FrameDelta;
+        if (timer < 1f) return;
+        timer = 0f;
+        SetCountDownText();
     }
 
-    // The daily picks row arrives with the shop page; until then a gold change has no pick prices to recolour.
-    public void RefreshDailyPicksTextColor() { }
+    public bool TryGetSaveValue(SaveDataType type, out object value)
+    {
+        value = mDailyPickData;
+        return type == SaveDataType.DailyPick;
+    }
 
     /// <summary>The gold-coin icon of the shop and the win reward panel.</summary>
     public Sprite GetGoldCoinIcon() => SpriteManager.Instance.mallIcons[0];

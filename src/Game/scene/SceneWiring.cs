@@ -11,10 +11,15 @@ internal static class SceneWiring
     public static void AddManagers(Node root, SceneParts p, App app, string assets)
     {
         var managers = new Node("Managers");
+        var shop = ShopWiring.Build(root, p.Home.MallPage);
         Add<DataManager>(managers, m => m.planetData = CatalogueLoader.LoadPlanetData(assets));
         Add<ColorManager>(managers);
         Add<SpriteManager>(managers, m => SpriteCatalogue.Fill(m, app.Sprites));
-        Add<MallManager>(managers, m => m.skinData = DesignerAssets.LoadSkins(assets));
+        Add<MallManager>(managers, m =>
+        {
+            m.skinData = DesignerAssets.LoadSkins(assets);
+            shop.Wire(m);
+        });
         Add<ChestManager>(managers, m =>
         {
             m.chestData = DesignerAssets.LoadChestSlots(assets);
@@ -25,7 +30,11 @@ internal static class SceneWiring
         // The shipped game records nothing; the recording tool switches it on.
         Add<RecordManager>(managers, m => m.isRecord = false);
         AddAudio(managers, app);
-        Add<UiManager>(managers, m => WireUi(m, p));
+        Add<UiManager>(managers, m =>
+        {
+            WireUi(m, p);
+            shop.Wire(m);
+        });
         Add<HomeManager>(managers, m => WireHome(m, p.Home, p.Battle));
         Add<EffectManager>(managers, m => m.effectContent = p.Battle.EffectContent);
         Add<PlanetBehaviorManager>(managers, m =>
@@ -37,7 +46,7 @@ internal static class SceneWiring
         Add<PlanetManager>(managers, m => WireBoard(m, p, assets));
         Add<AiManager>(managers, m => WireGhost(m, p.Battle, app, assets));
         Add<GameManager>(managers);
-        AdsWiring.Add(managers, app, assets);
+        AdsWiring.Add(root, managers, app, assets);
         if (app.Options.Dev) Add<DevShortcuts>(managers);
         CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));
         managers.SetParent(root, worldPositionStays: false);

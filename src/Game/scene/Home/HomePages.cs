@@ -28,7 +28,7 @@ internal static class HomePages
         var p = new HomeParts
         {
             BattlePage = BattleTab(canvas, out var chests),
-            MallPage = ComingSoon(canvas, "MallPage", "ui/icon_shop", "Home_Shop"),
+            MallPage = ShopPage.Build(canvas),
             LineupPage = ComingSoon(canvas, "LineupPage", "ui/icon_lineup", "Home_LineUp"),
         };
         p.ChestContent = chests;

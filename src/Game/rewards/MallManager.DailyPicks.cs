@@ -1,0 +1,214 @@
+using System.Globalization;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+// The daily picks' record: the day's draw at 00:00 UTC, the Legend rule with its pity count, the ad redraws, taking an offer.
+public sealed partial class MallManager
+{
+    public const string RefreshTimePattern = "yyyy/MM/dd HH:mm:ss";
+
+    /// <summary>Gold of the free gift.</summary>
+    public const int FreeGoldCoinNum = 100;
+
+    public void InitDailyPicks()
+    {
+        // A change still waiting for the scheduler is newer than the store.
+        if (!DataManager.Instance.es3SaveData.Contains(SaveDataType.DailyPick)) LoadDailyPicksData();
+        CheckRefreshDailyPick();
+        InitDailyPicksData();
+        SetCountDownText();
+    }
+
+    public void LoadDailyPicksData() => mDailyPickData = StoredRecord.Load(App, Key.DailyPicksData, new DailyPicksData());
+
+    public void SaveDailyPickData() => DataManager.Instance.AddEs3SaveData(SaveDataType.DailyPick);
+
+    public void CheckRefreshDailyPick()
+    {
+        if (!TryParseRefreshTime(mDailyPickData.refreshTime, out var last) || !BaseUtils.IsOneDay(last, UtcNow)) RefreshDailyPick(true);
+    }
+
+    /// <summary>Draws a new set; <paramref name="isI"/> for the day's draw, which also resets the redraws and counts towards a Legend.</summary>
+    public void RefreshDailyPick(bool isI)
+    {
+        var d = mDailyPickData;
+        if (isI)
+        {
+            d.refreshNum = Config.DailyPicksMaxRefreshNum;
+            d.getLegendNum = d.getLegendNum == Config.DailyPicksMaxCountGetLegend ? 1 : d.getLegendNum + 1;
+            d.isLegend = false;
+        }
+        d.refreshTime = UtcNow.ToString(RefreshTimePattern, CultureInfo.InvariantCulture);
+        d.rewards.Clear();
+        d.rewards.Add(new DailyPicksItemData
+        {
+            dailyPicksType = DailyPicksType.Free,
+            rewardType = DailyPicksRewardType.GoldCoin,
+            planetId = 0,
+            quality = PlanetQuality.Ordinary,
+            rewardNum = FreeGoldCoinNum,
+            cost = 0,
+        });
+
+        var catalogue = DataManager.Instance.mPlanetData.data;
+        var normal = catalogue.GetRange(0, catalogue.Count - 2);
+        var legend = catalogue.GetRange(catalogue.Count - 2, 2);
+        var last = SlotCount - 2;
+        for (var i = 0; i <= last; i++)
+        {
+            if (i == last && (d.getLegendNum == Config.DailyPicksMaxCountGetLegend || App.Random.Value < Config.DailyPicksLegendProbability))
+            {
+                d.getLegendNum = Config.DailyPicksMaxCountGetLegend;
+                d.isLegend = true;
+                d.rewards.Add(RandomGetDailyPicksRewardNo(legend));
+            }
+            else
+            {
+                d.rewards.Add(RandomGetDailyPicksRewardNo(normal));
+            }
+        }
+        // Stable: equal qualities keep their drawing order, so the gift stays first and a Legend pack last.
+        var sorted = d.rewards.OrderBy(static r => r.rewardType).ThenBy(static r => r.quality).ToList();
+        d.rewards.Clear();
+        d.rewards.AddRange(sorted);
+        SaveDailyPickData();
+    }
+
+    /// <summary>One fragment pack of a planet drawn uniformly from <paramref name="datas"/>.</summary>
+    public DailyPicksItemData RandomGetDailyPicksRewardNo(List<PlanetDetailData> datas)
+    {
+        var planet = datas[App.Random.Range(0, datas.Count)];
+        var fragments = PlanetDataUtils.GetDailyPickFragmentNum(planet.quality);
+        return new DailyPicksItemData
+        {
+            dailyPicksType = DailyPicksType.Buy,
+            rewardType = DailyPicksRewardType.GoldCoin,
+            planetId = planet.planetId,
+            quality = planet.quality,
+            rewardNum = fragments,
+            cost = fragments * PlanetDataUtils.GetDailyPickUnitPrice(planet.quality),
+        };
+    }
+
+    /// <summary>The refresh button: a redraw costs a rewarded ad while redraws are left.</summary>
+    public void LookAdsRefreshDailyPicks()
+    {
+        if (mDailyPickData.refreshNum <= 0) return;
+        AdsManager.instance?.ShowRewardedAd(RewardAdType.RefreshDailyPicks);
+    }
+
+    /// <summary>The reward of a watched redraw ad.</summary>
+    public void RefreshDailyPicks()
+    {
+        var d = mDailyPickData;
+        if (d.refreshNum <= 0) return;
+        AudioManager.Instance.PlayClickAudio();
+        DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.RefreshDailyPick, 1);
+        d.refreshNum--;
+        if (d.getLegendNum == Config.DailyPicksMaxCountGetLegend)
+        {
+            d.getLegendNum = 1;
+            d.isLegend = false;
+        }
+        else
+        {
+            d.getLegendNum++;
+        }
+        RefreshDailyPickRefreshNum();
+        RefreshDailyPick(false);
+        InitDailyPicksData();
+    }
+
+    public void ReceiveFreeReward(int position)
+    {
+        var item = mDailyPickData.rewards[position];
+        // The dialog may be tapped twice while it closes; the gift is paid once.
+        if (item.isReceive || item.dailyPicksType != DailyPicksType.Free) return;
+        item.isReceive = true;
+        InitDailyPicksItemData(dailyPicksContent!.GetChild(position), item, position == SlotCount - 1);
+        SaveDailyPickData();
+        UiManager.Instance.HideDailyPicksDetailDialog();
+        // The gift is owed from the tap: a quit before the coin-fly starts still pays it.
+        pendingGiftGold += item.rewardNum;
+        App.Quit.Register(QuitSequence.GrantOwedRewards, PendingGiftStepName, GrantPendingGift);
+        Invoke(nameof(ReceiveFreeReward), Config.DialogShowTime, StartGiftCoinFly);
+    }
+
+    private const string PendingGiftStepName = "MallManager.GrantFreeGift";
+
+    private int pendingGiftGold;
+
+    private void StartGiftCoinFly()
+    {
+        var gold = TakePendingGift();
+        if (gold > 0) UiManager.Instance.CreateManyMoney(gold);
+    }
+
+    private void GrantPendingGift()
+    {
+        var gold = TakePendingGift();
+        if (gold <= 0 || !GameManager.IsInitialized) return;
+        App.Log.Info($"Granting the {gold} gold of the daily gift on quit.");
+        GameManager.Instance.AddGoldCoinNum(gold, true);
+    }
+
+    private int TakePendingGift()
+    {
+        var gold = pendingGiftGold;
+        pendingGiftGold = 0;
+        App.Quit.Unregister(PendingGiftStepName);
+        return gold;
+    }
+
+    public void BuyDailyPicksItem(int position)
+    {
+        var item = mDailyPickData.rewards[position];
+        var game = GameManager.Instance;
+        // A second tap on the closing dialog must not buy the pack twice.
+        if (item.isReceive || item.dailyPicksType != DailyPicksType.Buy || game.goldCoinNum < item.cost)
+        {
+            UiManager.Instance.HideDailyPicksDetailDialog();
+            return;
+        }
+        game.AddGoldCoinNum(-item.cost, true);
+        item.isReceive = true;
+        InitDailyPicksItemData(dailyPicksContent!.GetChild(position), item, position == SlotCount - 1);
+        SaveDailyPickData();
+        UiManager.Instance.HideDailyPicksDetailDialog();
+
+        var planet = DataManager.Instance.GetPlayerPlanetDataForId(item.planetId);
+        if (planet.isHave)
+        {
+            planet.fragmentNum += item.rewardNum;
+        }
+        else
+        {
+            // The first fragment unlocks the planet.
+            planet.isHave = true;
+            planet.fragmentNum += item.rewardNum - 1;
+            game.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
+        }
+        DataManager.Instance.SavePlanetData();
+        LineUpManager.Instance.Init(false);
+    }
+
+    private DateTime UtcNow => App.Clock.UtcNow;
+
+    private int SlotCount => dailyPicksContent?.ChildCount ?? 0;
+
+    /// <summary>
+    /// The time of a draw. Texts are written with the invariant culture; one written under a culture with other
+    /// separators is read with that culture. An unreadable text counts as no draw today, so the day's set is drawn.
+    /// </summary>
+    public static bool TryParseRefreshTime(string text, out DateTime utc)
+    {
+        const DateTimeStyles styles = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        if (!string.IsNullOrEmpty(text)
+            && (DateTime.TryParseExact(text, RefreshTimePattern, CultureInfo.InvariantCulture, styles, out utc)
+                || DateTime.TryParseExact(text, RefreshTimePattern, CultureInfo.CurrentCulture, styles, out utc)))
+            return true;
+        utc = default;
+        return false;
+    }
+}
