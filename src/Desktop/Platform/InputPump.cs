@@ -19,7 +19,8 @@ public sealed class InputPump
     public void Pump(InputSystem input, Letterbox letterbox, bool windowActive)
     {
         var mouse = Mouse.GetState();
-        var canvas = letterbox.ToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        var at = SdlPointer.TryRead(out var sx, out var sy) ? new System.Numerics.Vector2(sx, sy) : new System.Numerics.Vector2(mouse.X, mouse.Y);
+        var canvas = letterbox.ToCanvas(at);
         // A window without focus keeps its pointer where it was but lets go of the button.
         input.SetPointer(canvas, windowActive && mouse.LeftButton == ButtonState.Pressed);
 
