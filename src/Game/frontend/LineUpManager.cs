@@ -3,8 +3,12 @@ using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
-/// <summary>Owns the stored line-ups and the line-up page; the battle draws its summons from the current line-up.</summary>
-public sealed class LineUpManager : Singleton<LineUpManager>
+/// <summary>
+/// Owns the stored line-ups and runs the line-up page: the line-up tabs, the five line-up slots, the two
+/// collection grids, the swap mode and the planet detail dialog's contents. The battle draws its summons
+/// from the current line-up.
+/// </summary>
+public sealed partial class LineUpManager : Singleton<LineUpManager>
 {
     /// <summary>The default line-ups set in the scene; the stored record falls back to them.</summary>
     public BattleData battleData = new();
@@ -17,15 +21,49 @@ public sealed class LineUpManager : Singleton<LineUpManager>
     /// <summary>Sort order of the grids: 0 by level, 1 by quality.</summary>
     public int sortIndex;
 
+    /// <summary>The line-up tabs, one button per line-up.</summary>
+    public Node? lineUpIndexContent;
+
+    /// <summary>The line-up slots, one card per planet of a line-up.</summary>
+    public Node? lineUpContent;
+
+    public Node? obtainedNotIntoBattlePlanetsContent;
+    public Node? notObtainedPlanetsContent;
+    public Template? planetCardPrefab;
+    public Text? obtainedNumText;
+
     /// <summary>The crit damage shown on the line-up page, when the page is in the scene.</summary>
     public Text? critDamageText;
 
-    /// <summary>The swap mode of the line-up page is on.</summary>
-    public bool isSwap;
+    /// <summary>The sort button; "Sorting/Text" beside it names the order.</summary>
+    public Button? sortPage;
+
+    /// <summary>The area with the two grids, hidden while a planet is being placed.</summary>
+    public Node? planetContent;
+
+    /// <summary>The swap panel with the card "Planet".</summary>
+    public Node? swapContent;
+
+    /// <summary>The card that moves onto a slot.</summary>
+    public Node? swapPlanet;
 
     public BattleData PlanetIntoBattles => planetIntoBattles;
     public int PlanetIntoIndex => planetIntoIndex;
     public int SortIndex => sortIndex;
+
+    private readonly List<Button> tabs = new();
+    private readonly List<Image> tabImages = new();
+    private readonly List<PlanetCardView> slots = new();
+
+    // Without the page (battle tools, store tests) only the stored line-ups are kept.
+    private bool HasPage => lineUpContent != null;
+
+    protected override void OnManagerCreated()
+    {
+        if (!HasPage) return;
+        BindPage();
+        BindDetail();
+    }
 
     protected override void OnStarted()
     {
@@ -39,8 +77,18 @@ public sealed class LineUpManager : Singleton<LineUpManager>
     /// <summary>The id list of the current line-up itself, not a copy.</summary>
     public List<int> GetPlanetInBattle() => planetIntoBattles.planetIntoBattles[planetIntoIndex].planetIntoBattleIds;
 
-    /// <summary>Refreshes what the line-up page shows of the current line-up and the collection.</summary>
-    public void Init(bool isI) => RefreshCirtDamage();
+    /// <summary>Refreshes the tabs, the line-up slots and the grids; the not-obtained grid only when <paramref name="isI"/> is true.</summary>
+    public void Init(bool isI)
+    {
+        if (!HasPage)
+        {
+            RefreshCirtDamage();
+            return;
+        }
+        RefreshTabs();
+        RefreshLineUp();
+        InitPlanetListData(isI);
+    }
 
     public void RefreshCirtDamage()
     {
@@ -48,12 +96,70 @@ public sealed class LineUpManager : Singleton<LineUpManager>
         critDamageText.Value = BaseUtils.DeviceDescribe(GameManager.Instance.critDamage.ToString(CultureInfo.InvariantCulture), Colors.ObtainedColor) + " %";
     }
 
-    /// <summary>Leaves the swap mode if it is on.</summary>
-    public void CancelSwap()
+    private void BindPage()
     {
-        if (!isSwap) return;
-        AudioManager.Instance.PlayClickAudio();
-        isSwap = false;
+        var index = lineUpIndexContent!;
+        for (var k = 0; k < index.ChildCount; k++)
+        {
+            var tab = index.GetChild(k);
+            tabs.Add(SceneLookup.Need<Button>(tab));
+            tabImages.Add(SceneLookup.Need<Image>(tab));
+        }
+        for (var i = 0; i < lineUpContent!.ChildCount; i++) slots.Add(PlanetCardView.Bind(lineUpContent.GetChild(i)));
+        swapCard = PlanetCardView.BindFlat(swapPlanet!);
+        swapController = SceneLookup.Need<SwapPlanetController>(swapPlanet!);
+        sortText = SceneLookup.Need<Text>(sortPage!.Node.Parent!, "Sorting/Text");
+        sortPage.OnClick.RemoveAllListeners();
+        sortPage.OnClick.AddListener(PlanetSortBtnClickListener);
+    }
+
+    private void RefreshTabs()
+    {
+        var sprites = SpriteManager.Instance.lineUpTabBgSprites;
+        for (var k = 0; k < tabs.Count; k++)
+        {
+            tabImages[k].Sprite = sprites[k == planetIntoIndex ? 0 : 1];
+            var position = k;
+            tabs[k].OnClick.RemoveAllListeners();
+            tabs[k].OnClick.AddListener(() => LineUpTabClickListener(position));
+        }
+    }
+
+    /// <summary>A tap on line-up tab <paramref name="position"/>: the line-up it names becomes current.</summary>
+    public void LineUpTabClickListener(int position)
+    {
+        if (position == planetIntoIndex) return;
+        AudioManager.Instance.PlayTurnPageAudio();
+        planetIntoIndex = position;
+        Init(false);
+        PopIn(ref lineUpPopIn, slots);
+        PopIn(ref obtainedPopIn, obtainedCards);
+        DataManager.Instance.AddEs3SaveData(SaveDataType.PlanetIntoIndex);
+    }
+
+    private void RefreshLineUp()
+    {
+        var ids = GetPlanetInBattle();
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var record = DataManager.Instance.GetPlayerPlanetDataForId(ids[i]);
+            var slot = slots[i];
+            slot.ShowPlanet(record.type, record.quality, record.level);
+            slot.progress.Show(record);
+            var position = i;
+            slot.OnClick(() => LineUpSlotClickListener(position));
+        }
+    }
+
+    private void LineUpSlotClickListener(int position)
+    {
+        if (isSwap)
+        {
+            PlaceByTap(position);
+            return;
+        }
+        clickBattlePosition = position;
+        UiManager.Instance.ShowPlanetDetailDialog(GetPlanetInBattle()[position], LineUpPageArea.IntoBattle);
     }
 
     // A stored line-up the battle cannot use (too short for the bar, or an id the store does not know) would crash the

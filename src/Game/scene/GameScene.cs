@@ -38,6 +38,7 @@ public static class GameScene
         parts.SurrenderDialog = SurrenderDialog.Build(scene.Root);
         parts.GameResultPanel = ResultPanel.Build(scene.Root);
         parts.TransitionsPanel = TransitionPanel.Build(scene.Root);
+        PlanetDetailDialog.Build(scene.Root);
         yield return 0.7f;
 
         parts.PlanetPrefab = PlanetTemplate.Create();

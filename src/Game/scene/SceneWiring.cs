@@ -26,13 +26,12 @@ internal static class SceneWiring
             m.chestContent = p.Home.ChestContent;
         });
         Add<DailyTaskManager>(managers, m => m.taskData = DesignerAssets.LoadTaskTemplates(assets));
-        Add<LineUpManager>(managers, m => m.battleData = DesignerAssets.LoadLineUps(assets));
         // The shipped game records nothing; the recording tool switches it on.
         Add<RecordManager>(managers, m => m.isRecord = false);
         AddAudio(managers, app);
         Add<UiManager>(managers, m =>
         {
-            WireUi(m, p);
+            WireUi(m, p, root);
             shop.Wire(m);
         });
         Add<HomeManager>(managers, m => WireHome(m, p.Home, p.Battle));
@@ -47,6 +46,8 @@ internal static class SceneWiring
         Add<AiManager>(managers, m => WireGhost(m, p.Battle, app, assets));
         Add<GameManager>(managers);
         AdsWiring.Add(root, managers, app, assets);
+        // After the battle manager: the line-up page shows the crit damage it loads when the scene starts.
+        Add<LineUpManager>(managers, m => LineUpWiring.Wire(m, p.Home.LineupPage, root, assets));
         if (app.Options.Dev) Add<DevShortcuts>(managers);
         CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));
         managers.SetParent(root, worldPositionStays: false);
@@ -62,7 +63,7 @@ internal static class SceneWiring
         node.SetParent(managers, worldPositionStays: false);
     }
 
-    private static void WireUi(UiManager m, SceneParts p)
+    private static void WireUi(UiManager m, SceneParts p, Node root)
     {
         var b = p.Battle;
         m.silverCoinsText = b.SilverCoinsText;
@@ -81,6 +82,7 @@ internal static class SceneWiring
         m.surrenderDialog = p.SurrenderDialog;
         m.gameResultPanel = p.GameResultPanel;
         m.transitionsPanel = p.TransitionsPanel;
+        LineUpWiring.WireUi(m, root);
     }
 
     private static void WireHome(HomeManager m, HomeParts h, BattleParts b)

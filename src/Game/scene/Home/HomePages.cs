@@ -29,7 +29,7 @@ internal static class HomePages
         {
             BattlePage = BattleTab(canvas, out var chests),
             MallPage = ShopPage.Build(canvas),
-            LineupPage = ComingSoon(canvas, "LineupPage", "ui/icon_lineup", "Home_LineUp"),
+            LineupPage = LineUpPage.Build(canvas, LineUpWiring.LineUpCount(App.Current?.Options.AssetsDir)),
         };
         p.ChestContent = chests;
         p.MallPage.SetActive(false);

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+// The planet detail dialog's contents: the planet, its fragments, the next level's price, its three lists and the two buttons.
+public sealed partial class LineUpManager
+{
+    /// <summary>The body of the planet detail dialog.</summary>
+    public Node? planetDetailsPageContent;
+
+    /// <summary>The detail dialog's button bar with "Use" and "Upgrade".</summary>
+    public Node? planetDetailBtn;
+
+    /// <summary>The detail dialog's page dots.</summary>
+    public Node? pointContent;
+
+    private PlanetDetailView? detail;
+
+    private void BindDetail()
+    {
+        if (planetDetailsPageContent == null || planetDetailBtn == null) return;
+        detail = new PlanetDetailView(planetDetailsPageContent, planetDetailBtn);
+    }
+
+    /// <summary>Fills the detail dialog for a planet tapped in <paramref name="area"/> and binds its buttons.</summary>
+    public void InitPlanetDetailData(int planetId, LineUpPageArea area)
+    {
+        clickArea = area;
+        if (detail == null) return;
+        var d = detail;
+        var owned = area != LineUpPageArea.NotObtained;
+        planetDetailBtn!.SetActive(owned);
+        if (owned) d.useText.SetTerm(area == LineUpPageArea.Obtained ? "LineUp_Use" : "LineUp_SwapPlaces");
+
+        var r = DataManager.Instance.GetPlayerPlanetDataForId(planetId);
+        d.ShowPlanet(r);
+        d.progress.Show(r);
+        ShowUpgradePrice(d, r);
+        for (var i = 0; i < r.basicProperties.Count && i < d.basicRows.Count; i++) d.basicRows[i].Show(r.basicProperties[i], true);
+        for (var i = 0; i < r.basicProperties.Count && i < d.starRows.Count; i++) d.starRows[i].Show(r.basicProperties[i], false);
+        for (var row = 0; row < d.synRows.Count; row++) d.synRows[row].Value = SynLine(r.synthesisLevels, row);
+
+        d.use.OnClick.RemoveAllListeners();
+        d.use.OnClick.AddListener(() => StartSwap(planetId));
+        d.upgrade.OnClick.RemoveAllListeners();
+        d.upgrade.OnClick.AddListener(() => UpgradePlanetClickListener(planetId));
+    }
+
+    /// <summary>Whether the planet's next card level can be paid for now; a planet at the highest level has none.</summary>
+    public static bool CanUpgrade(PlanetDetailData r) =>
+        !FragmentProgressView.IsMaxLevel(r)
+        && GameManager.Instance.goldCoinNum >= PlanetDataUtils.GetPlanetUpgradeNeedGoldCoinNum(r.level)
+        && r.fragmentNum >= PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(r.quality, r.level);
+
+    private static void ShowUpgradePrice(PlanetDetailView d, PlanetDetailData r)
+    {
+        var colors = ColorManager.Instance;
+        if (FragmentProgressView.IsMaxLevel(r))
+        {
+            d.upgrade.Interactable = false;
+            d.upgradeNum.SetTerm("LineUp_Max");
+            d.upgradeNum.Color = colors.OrdinaryColor;
+            d.remind.SetActive(false);
+            return;
+        }
+        var cost = PlanetDataUtils.GetPlanetUpgradeNeedGoldCoinNum(r.level);
+        var gold = GameManager.Instance.goldCoinNum;
+        var can = CanUpgrade(r);
+        d.upgradeNum.Value = cost.ToString(CultureInfo.InvariantCulture);
+        d.upgrade.Interactable = can;
+        d.upgradeNum.Color = gold < cost ? colors.NoMoneyColor : colors.OrdinaryColor;
+        d.remind.SetActive(can);
+        var gain = PlanetDataUtils.GetPlanetCirtDamageForQuality(r.quality, r.level);
+        d.remindText.Value = GameManager.Instance.critDamage.ToString(CultureInfo.InvariantCulture) + "%"
+            + BaseUtils.DeviceDescribe("+" + gain.ToString(CultureInfo.InvariantCulture) + "%", Colors.UpgradeColor);
+    }
+
+    // One line per merge level: every buff of the planet at that level, two spaces apart.
+    private static string SynLine(List<SynthesisLevelType> kinds, int row)
+    {
+        var parts = new string[kinds.Count];
+        for (var k = 0; k < kinds.Count; k++) parts[k] = PlanetDataUtils.GetSynMessage(kinds[k], row);
+        return string.Join("  ", parts);
+    }
+
+    /// <summary>The upgrade button: raises the planet a card level, then refills the dialog and the card it was opened from.</summary>
+    public void UpgradePlanetClickListener(int planetId)
+    {
+        // The button is enabled only when the price can be paid; a stale tap must not run the purse into debt.
+        if (!CanUpgrade(DataManager.Instance.GetPlayerPlanetDataForId(planetId))) return;
+        var watch = Stopwatch.StartNew();
+        DataManager.Instance.UpgradePlanet(planetId);
+        App.Log.Debug($"1111111: {watch.ElapsedMilliseconds} ms");
+        watch.Restart();
+        InitPlanetDetailData(planetId, clickArea);
+        App.Log.Debug($"222222222: {watch.ElapsedMilliseconds} ms");
+        watch.Restart();
+        if (clickArea == LineUpPageArea.Obtained) FillObtainedGrid();
+        else if (clickArea == LineUpPageArea.IntoBattle) RefreshLineUp();
+        App.Log.Debug($"33333333: {watch.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>Marks page dot <paramref name="position"/> of the detail dialog's pager as current.</summary>
+    public void RefreshPlanetDetailPoint(int position)
+    {
+        if (pointContent == null) return;
+        var sprites = SpriteManager.Instance.lineUpTabBgSprites;
+        for (var k = 0; k < pointContent.ChildCount; k++)
+            SceneLookup.Need<Image>(pointContent.GetChild(k)).Sprite = sprites[k == position ? 2 : 3];
+    }
+}
