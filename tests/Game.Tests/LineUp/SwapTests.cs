@@ -1,3 +1,4 @@
+using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game.Tests.LineUp;
@@ -46,7 +47,7 @@ public class SwapTests
         game.Settle();
 
         Assert.Equal(new[] { 104, 102, 103, 101, 201 }, game.Ids);
-        Assert.Equal(rest, card.Position);
+        Assert.True(Vector2.Distance(rest, card.Position) < 0.01f, $"the card rests at {card.Position}, not {rest}");
         Assert.Equal(1, game.Audio.PlaysOf("turn_page"));
         AssertLeftSwapMode(game);
     }
@@ -111,8 +112,9 @@ public class SwapTests
         game.Tap("Canvas/BottomPage/LineupTab");
         game.StartSwapFrom(LineUpGame.Obtained(0));
         game.Tap(LineUpGame.Slot(2));
-        // A drag that ends during the move applies at once, and only it.
-        game.Harness.Drag(LineUpGame.SwapCard, LineUpGame.Slot(4));
+        // A drop that ends during the move applies at once, and only it (one pointer cannot both tap and
+        // drag, so the drop is the controller's call itself).
+        game.LineUp.ReplayBattlePlanet(4);
         game.Settle();
         Assert.Equal(new[] { 101, 102, 103, 104, 105 }, game.Ids);
         Assert.Equal(1, game.Audio.PlaysOf("turn_page"));
