@@ -165,9 +165,10 @@ internal static class PlanetDetailDialog
         Ui.Picture(upgrade.Node, "Coin", "ui/coin_gold", -70f, -28f, 50f, 50f);
         Ui.Label(upgrade.Node, "Num", "", 30f, -28f, 170f, 52f, Theme.BodySize - 2f, Color.White, Theme.HeavyOutline);
 
-        var remind = Ui.Picture(upgrade.Node, "Remind", "ui/remind_bubble", 0f, 150f, 380f, 110f).Node;
-        Ui.Term(remind, "Title", "LineUp_CritDamage", 0f, 28f, 340f, 40f, Theme.SmallSize - 4f, Theme.Outline);
-        Ui.Label(remind, "Text", "", 0f, -8f, 340f, 54f, Theme.BodySize - 4f, Theme.Outline);
+        // Right of the page dots, so the bubble never hides the current one.
+        var remind = Ui.Picture(upgrade.Node, "Remind", "ui/remind_bubble", 40f, 150f, 340f, 110f).Node;
+        Ui.Term(remind, "Title", "LineUp_CritDamage", 0f, 28f, 300f, 40f, Theme.SmallSize - 4f, Theme.Outline);
+        Ui.Label(remind, "Text", "", 0f, -8f, 300f, 54f, Theme.BodySize - 4f, Theme.Outline);
         remind.SetActive(false);
     }
 }
