@@ -24,11 +24,15 @@ public sealed class SponsorCardView : Behaviour
     public Button collectBtn = null!;
     public Text collectText = null!;
 
+    /// <summary>The "give the reward up?" question over a rewarded card closed early.</summary>
+    public Node confirm = null!;
+
     private Sequence? sequence;
     private bool showing;
     private bool closing;
     private bool watched;
     private bool rewarded;
+    private bool confirming;
     private float total;
     private float left;
     private int shownSeconds = -1;
@@ -37,6 +41,9 @@ public sealed class SponsorCardView : Behaviour
 
     /// <summary>True from an open until the card has played its close.</summary>
     public bool IsShowing => showing;
+
+    /// <summary>True while the card asks whether to give its reward up; the count waits meanwhile.</summary>
+    public bool IsConfirmingClose => confirming;
 
     /// <summary>True once the count has run out.</summary>
     public bool IsWatched => watched;
@@ -51,6 +58,8 @@ public sealed class SponsorCardView : Behaviour
         showing = true;
         closing = false;
         watched = false;
+        confirming = false;
+        confirm.SetActive(false);
         rewarded = isRewarded;
         total = MathF.Max(0f, seconds);
         left = total;
@@ -66,18 +75,52 @@ public sealed class SponsorCardView : Behaviour
         return true;
     }
 
-    /// <summary>The close button: early on a rewarded card it gives the reward up.</summary>
+    /// <summary>The close button: early on a rewarded card it first asks whether to give the reward up.</summary>
     public void Close()
     {
+        if (!showing || closing || confirming) return;
+        if (!watched)
+        {
+            if (!rewarded) return;
+            // A stray tap on the corner must not throw away most of a watched ad.
+            confirming = true;
+            confirm.SetActive(true);
+            var box = confirm.Child("Box");
+            App.Tweens.Kill(box);
+            box.LocalScale = new Vector2(0.8f, 0.8f);
+            box.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
+            return;
+        }
+        CloseNow();
+    }
+
+    /// <summary>The question's "close" answer: the card closes without its reward.</summary>
+    public void ConfirmClose()
+    {
+        if (!confirming) return;
+        confirming = false;
+        confirm.SetActive(false);
+        CloseNow();
+    }
+
+    /// <summary>The question's "keep watching" answer: the count goes on from where it stood.</summary>
+    public void KeepWatching()
+    {
+        if (!confirming) return;
+        confirming = false;
+        confirm.SetActive(false);
+    }
+
+    private void CloseNow()
+    {
         if (!showing || closing) return;
-        if (!rewarded && !watched) return;
         closing = true;
         UiManager.Instance.HideDialog(sequence);
     }
 
     protected override void OnFrame()
     {
-        if (!showing || closing || watched) return;
+        if (!showing || closing || watched || confirming) return;
         left -= App.Time.UnscaledDeltaTime;
         if (left <= 0f)
         {

@@ -61,8 +61,20 @@ public sealed class HouseAdTests
         }
         else
         {
+            // An early close asks first; the count waits for the answer.
             shop.Game.Seconds(0.4f);
             shop.Harness.Tap(Card + "/Close");
+            Assert.True(view.IsConfirmingClose);
+            var left = view.SecondsLeft;
+            shop.Game.Seconds(0.5f);
+            Assert.Equal(left, view.SecondsLeft);
+            shop.Harness.Tap(Card + "/Confirm/Box/Keep");
+            Assert.False(view.IsConfirmingClose);
+            shop.Game.Seconds(0.2f);
+            Assert.True(view.SecondsLeft < left);
+
+            shop.Harness.Tap(Card + "/Close");
+            shop.Harness.Tap(Card + "/Confirm/Box/Quit");
         }
         Until(shop, () => app.Time.TimeScale == 1f);
         Assert.False(view.IsShowing);

@@ -48,7 +48,26 @@ internal static class SponsorCard
         view.collectBtn = Ui.Press(content, "Collect", "ui/button_green", 0f, -700f, 520f, 130f, view.Close);
         view.collectBtn.Node.Idle(IdleMotion.Pulse, 0.04f, 1.2f).GetComponent<IdleAnimation>()!.Unscaled = true;
         view.collectText = Ui.Term(view.collectBtn.Node, "Text", "Ads_Collect", 0f, 6f, 460f, 84f, Theme.NumberSize, Color.White, Theme.HeavyOutline);
+        view.confirm = Confirm(content, view);
         return view;
+    }
+
+    // Over the whole card, so nothing behind it takes a tap while the question is up.
+    private static Node Confirm(Node content, SponsorCardView view)
+    {
+        var shade = Ui.Fill(content, "Confirm", 8f);
+        shade.Picture("ui/white", new Color(0.03f, 0.02f, 0.1f, 0.7f), hit: true);
+        var box = Ui.Picture(shade, "Box", "ui/panel", 0f, 0f, 820f, 560f).Node;
+        Ui.Picture(box, "Header", "ui/panel_header", 0f, 270f, 560f, 124f);
+        Ui.Term(box, "Title", "Ads_CloseTitle", 0f, 277f, 460f, 76f, Theme.NumberSize, Color.White, Theme.HeavyOutline);
+        var question = Ui.Term(box, "Text", "Ads_CloseQuestion", 0f, 60f, 700f, 190f, Theme.BodySize, Theme.Cream);
+        question.Wrap = true;
+        var keep = Ui.Press(box, "Keep", "ui/button_green", 170f, -170f, 330f, 120f, view.KeepWatching);
+        Ui.Term(keep.Node, "Text", "Ads_KeepWatching", 0f, 6f, 290f, 76f, Theme.BodySize, Color.White, Theme.HeavyOutline);
+        var quit = Ui.Press(box, "Quit", "ui/button_red", -170f, -170f, 330f, 120f, view.ConfirmClose);
+        Ui.Term(quit.Node, "Text", "Ads_CloseAnyway", 0f, 6f, 290f, 76f, Theme.BodySize, Color.White, Theme.HeavyOutline);
+        shade.SetActive(false);
+        return shade;
     }
 
     private static void Illustration(Node content, SponsorCardView view)
