@@ -10,6 +10,16 @@ public sealed partial class AdsManager
             case RewardAdType.RefreshDailyPicks:
                 MallManager.Instance.RefreshDailyPicks();
                 break;
+            case RewardAdType.OpenChest:
+                ChestManager.Instance.LookAdsOpenChestCallback();
+                break;
+            case RewardAdType.SkipDailyTask:
+                DailyTaskManager.Instance.receivePosition = DailyTaskManager.Instance.lookAdsPosition;
+                DailyTaskManager.Instance.ReceiveTaskForPositionCallback();
+                break;
+            case RewardAdType.DoubleCheckIn:
+                DailyCheckInManager.Instance.ReceiveSignInReward(true);
+                break;
             default:
                 App.Log.Error($"No feature pays for a {type} ad yet.");
                 break;

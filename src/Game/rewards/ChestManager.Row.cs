@@ -15,10 +15,10 @@ public sealed partial class ChestManager
             countDownPosition = i;
         }
         for (var i = 0; i < chestData.Count; i++)
-            if (SlotView(i) is { } view) ShowSlot(view, chestData[i]);
+            if (SlotView(i) is { } view) ShowSlot(view, chestData[i], i);
     }
 
-    private void ShowSlot(Node view, ChestData slot)
+    private void ShowSlot(Node view, ChestData slot, int position)
     {
         var hasChest = slot.type != ChestType.Null;
         var box = view.Child("Box");
@@ -33,6 +33,11 @@ public sealed partial class ChestManager
         view.Child("Null").SetActive(!hasChest);
         box.SetActive(hasChest);
         view.Child("Unlock").SetActive(hasChest && !slot.isCountDown);
+        if (view.GetComponent<Button>() is { } button)
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() => ChestClickListener(position));
+        }
     }
 
     private static void ShowTime(Text text, ChestData slot)
@@ -57,7 +62,12 @@ public sealed partial class ChestManager
             isHaveCountDown = false;
             SaveChestData();
             InitChestData();
+            // Its details offered to wait or watch an ad; now a tap on the slot opens it.
+            if (detailPosition == countDownPosition) UiManager.Instance.HideChestDetailDialog();
+            else if (detailPosition >= 0) InitChestDetailData(detailPosition);
+            return;
         }
-        else if (SlotView(countDownPosition) is { } view) ShowTime(view.Child("Time").GetComponent<Text>()!, slot);
+        if (SlotView(countDownPosition) is { } view) ShowTime(view.Child("Time").GetComponent<Text>()!, slot);
+        if (detailPosition == countDownPosition) ShowDetailHint(slot, countDownPosition);
     }
 }

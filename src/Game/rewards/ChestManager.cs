@@ -15,8 +15,35 @@ public sealed partial class ChestManager : Singleton<ChestManager>
     public int countDownPosition;
     public float countDownTimer;
 
+    /// <summary>Rewards of the chest being revealed; element 0 is always the gold line.</summary>
+    public List<ChestRewardItemData> chestReward = new();
+
+    /// <summary>Index of the next reward line to reveal.</summary>
+    public int rewardIndex = 1;
+
+    /// <summary>A tap may advance the reveal.</summary>
+    public bool isCanClickNextReward;
+
+    /// <summary>Slot whose opening waits for a rewarded ad.</summary>
+    public int chestPosition;
+
     /// <summary>The slot row: child i shows slot i.</summary>
     public Node? chestContent;
+
+    /// <summary>Content of the chest detail dialog.</summary>
+    public Node? chestDetailContent;
+
+    /// <summary>The full-screen reveal panel, on its own canvas.</summary>
+    public Node? openChestPanel;
+
+    /// <summary>The single-reward card of the reveal.</summary>
+    public Node? rewardItem;
+
+    /// <summary>Shown once a reward card has arrived.</summary>
+    public Node? receiveBtn;
+
+    /// <summary>Particles behind the reward card.</summary>
+    public ParticleEmitter? openLight;
 
     public List<ChestData> ChestData => chestData;
 

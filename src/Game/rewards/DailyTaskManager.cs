@@ -4,7 +4,7 @@ using OrbitDuel.Engine;
 namespace OrbitDuel.Game;
 
 /// <summary>The day's three drawn tasks and the claim counter; other managers report events through <see cref="AddTaskProgress"/>.</summary>
-public sealed class DailyTaskManager : Singleton<DailyTaskManager>
+public sealed partial class DailyTaskManager : Singleton<DailyTaskManager>
 {
     /// <summary>The task templates set in the scene, the claim counter first.</summary>
     public DailyTaskData taskData = new();
@@ -15,7 +15,19 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
     /// <summary>The marker on the daily task button.</summary>
     public Node? remind;
 
+    /// <summary>The daily task dialog's content.</summary>
+    public Node? content;
+
+    /// <summary>Task whose skip waits for a rewarded ad.</summary>
+    public int lookAdsPosition;
+
+    /// <summary>Task being claimed.</summary>
+    public int receivePosition;
+
     public DailyTaskData TaskData => mTaskData;
+
+    /// <summary>A finished task waits to be claimed.</summary>
+    public bool IsRemind => mTaskData.data.Exists(static t => t.isFinish && !t.isReceive);
 
     protected override void OnManagerCreated()
     {
@@ -23,6 +35,9 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
         InitTaskData();
         CheckRemind();
     }
+
+    // The home menu is made after this manager; tell it once the scene runs.
+    protected override void OnStarted() => CheckRemind();
 
     public void LoadTaskData()
     {
@@ -80,12 +95,13 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
 
     public void CheckAllTaskFinish() => mTaskData.isFinish = mTaskData.data.TrueForAll(static t => t.isFinish);
 
-    /// <summary>Shows the marker while a finished task is unclaimed, and tells the home menu.</summary>
+    /// <summary>Shows the marker while a finished task is unclaimed and tells the home menu, together with the check-in's marker.</summary>
     public void CheckRemind()
     {
-        var flag = mTaskData.data.Exists(static t => t.isFinish && !t.isReceive);
+        var flag = IsRemind;
         remind?.SetActive(flag);
-        if (HomeManager.IsInitialized) HomeManager.Instance.CheckMenuRemind(false, flag);
+        if (HomeManager.IsInitialized)
+            HomeManager.Instance.CheckMenuRemind(DailyCheckInManager.IsInitialized && DailyCheckInManager.Instance.IsRemind, flag);
     }
 
     public void SaveTaskData() => DataManager.Instance.AddEs3SaveData(SaveDataType.DailyTask);

@@ -39,6 +39,7 @@ public static class GameScene
         parts.GameResultPanel = ResultPanel.Build(scene.Root);
         parts.TransitionsPanel = TransitionPanel.Build(scene.Root);
         PlanetDetailDialog.Build(scene.Root);
+        parts.Rewards = RewardScene.Build(scene.Root);
         yield return 0.7f;
 
         parts.PlanetPrefab = PlanetTemplate.Create();
@@ -62,6 +63,7 @@ internal sealed class SceneParts
     public Node SurrenderDialog = null!;
     public Node GameResultPanel = null!;
     public Node TransitionsPanel = null!;
+    public RewardParts Rewards = null!;
     public Template PlanetPrefab = null!;
     public Template UpgradeMessagePrefab = null!;
     public Template NoPlanetRemindPrefab = null!;

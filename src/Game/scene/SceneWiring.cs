@@ -24,8 +24,14 @@ internal static class SceneWiring
         {
             m.chestData = DesignerAssets.LoadChestSlots(assets);
             m.chestContent = p.Home.ChestContent;
+            RewardScene.WireChests(m, p.Rewards);
         });
-        Add<DailyTaskManager>(managers, m => m.taskData = DesignerAssets.LoadTaskTemplates(assets));
+        Add<DailyTaskManager>(managers, m =>
+        {
+            m.taskData = DesignerAssets.LoadTaskTemplates(assets);
+            RewardScene.WireTasks(m, p.Rewards, null);
+        });
+        Add<DailyCheckInManager>(managers, m => RewardScene.WireCheckIn(m, p.Rewards, null, assets));
         // The shipped game records nothing; the recording tool switches it on.
         Add<RecordManager>(managers, m => m.isRecord = false);
         AddAudio(managers, app);
@@ -50,6 +56,7 @@ internal static class SceneWiring
         Add<LineUpManager>(managers, m => LineUpWiring.Wire(m, p.Home.LineupPage, root, assets));
         if (app.Options.Dev) Add<DevShortcuts>(managers);
         CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));
+        Add<LocalPeek>(managers);
         managers.SetParent(root, worldPositionStays: false);
     }
 
@@ -83,6 +90,7 @@ internal static class SceneWiring
         m.gameResultPanel = p.GameResultPanel;
         m.transitionsPanel = p.TransitionsPanel;
         LineUpWiring.WireUi(m, root);
+        RewardScene.WireUi(m, p.Rewards);
     }
 
     private static void WireHome(HomeManager m, HomeParts h, BattleParts b)
