@@ -14,6 +14,10 @@ public sealed partial class UiManager
 
     public void HideDailyCheckInDialog() => HideDialog(dailyCheckInSequence);
 
+    /// <summary>The home page is up and no battle is starting or running, so a dialog may open by itself.</summary>
+    internal bool IsHomeIdle =>
+        transitionsCanvas is not { Enabled: true } && !(HomeManager.IsInitialized && HomeManager.Instance.gamePage.ActiveSelf);
+
     // The menu's buttons open these dialogs; the menu folds away behind them.
     private void CloseMenuForDialog()
     {

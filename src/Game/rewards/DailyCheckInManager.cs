@@ -81,7 +81,8 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
     public void CheckSignIn()
     {
         InitSignInData();
-        if (!Today.isReceived) UiManager.Instance.ShowDailyCheckInDialog();
+        // A battle started in the first half second is not covered by the dialog; the menu's marker still shows.
+        if (!Today.isReceived && UiManager.Instance.IsHomeIdle) UiManager.Instance.ShowDailyCheckInDialog();
     }
 
     /// <summary>

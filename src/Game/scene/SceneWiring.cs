@@ -56,7 +56,6 @@ internal static class SceneWiring
         Add<LineUpManager>(managers, m => LineUpWiring.Wire(m, p.Home.LineupPage, root, assets));
         if (app.Options.Dev) Add<DevShortcuts>(managers);
         CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));
-        Add<LocalPeek>(managers);
         managers.SetParent(root, worldPositionStays: false);
     }
 
