@@ -15,18 +15,30 @@ internal sealed class FrontGame : IDisposable
     public Harness Harness { get; }
     public App App => Harness.App;
 
-    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null)
+    /// <remarks>Unless <paramref name="checkInDue"/>, the day's check-in starts claimed, so its dialog does not open over the home page.</remarks>
+    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null, bool checkInDue = false)
     {
         var harness = new Harness(seed, configure: o =>
         {
             o.AssetsDir = RepoPaths.Assets;
             configure?.Invoke(o);
         });
+        if (!checkInDue) ClaimTodaysCheckIn(harness);
         harness.App.Sprites.LoadFolder(Path.Combine(RepoPaths.Assets, "art"));
         GameScene.Register(harness.App);
         harness.LoadScene(GameScene.Name);
         harness.StepFrames(2);
         return new FrontGame(harness);
+    }
+
+    // A record stored by the test itself is kept.
+    private static void ClaimTodaysCheckIn(Harness harness)
+    {
+        if (harness.Store.HasKey(Key.dailyCheckInData)) return;
+        var record = JsonRecord.FromJson<DailyCheckInData>(File.ReadAllText(Path.Combine(RepoPaths.Assets, RewardScene.CheckInFile)));
+        record.data[0].isReceived = true;
+        record.signInTime = new DateTimeOffset(harness.App.Clock.UtcNow).ToUnixTimeSeconds();
+        harness.Store.SetString(Key.dailyCheckInData, JsonRecord.ToJson(record));
     }
 
     public Node Find(string path) => Harness.Resolve(path);

@@ -144,7 +144,6 @@ public class ChestSlotTests
     {
         using var ads = AdsGame.Load();
         var game = ads.Game;
-        DailyCheckInManager.Instance.ReceiveSignInReward(false);
         game.Seconds(1f);
         var ad = ads.LoadRewarded();
         var chests = ChestManager.Instance;

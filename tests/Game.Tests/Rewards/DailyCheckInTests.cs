@@ -86,7 +86,8 @@ public class DailyCheckInTests
         using var ads = AdsGame.Load();
         var game = ads.Game;
         var ad = ads.LoadRewarded();
-        game.Harness.RunUntil(() => RewardGame.IsOpen(game, Dialog), 2f);
+        Record.data[0].isReceived = false;
+        UiManager.Instance.ShowDailyCheckInDialog();
         game.Seconds(0.4f);
         var gold = GameManager.Instance.goldCoinNum;
 

@@ -118,7 +118,6 @@ public class DailyTaskTests
     {
         using var ads = AdsGame.Load();
         var game = ads.Game;
-        DailyCheckInManager.Instance.ReceiveSignInReward(false);
         game.Seconds(2f);
         var ad = ads.LoadRewarded();
         var tasks = WithKnownTasks();

@@ -8,22 +8,21 @@ internal static class RewardGame
 {
     public static readonly DateTime Noon = new(2024, 3, 4, 4, 0, 0, DateTimeKind.Utc);
 
-    public static FrontGame Open(MemoryStore store, ManualClock clock, bool dev = false, int seed = 7, CountingAudio? audio = null) =>
-        FrontGame.Load(seed, o =>
+    /// <summary>A start on what <paramref name="store"/> holds; a store without a check-in record gets the shipped one with today due.</summary>
+    public static FrontGame Open(MemoryStore store, ManualClock clock, bool dev = false, bool checkInDue = true) =>
+        FrontGame.Load(7, o =>
         {
             o.Store = store;
             o.Clock = clock;
             o.Dev = dev;
-            o.AudioBackend = audio ?? new CountingAudio();
-        });
+            o.AudioBackend = new CountingAudio();
+        }, checkInDue);
 
-    /// <summary>A first start whose start-up saves have been written, with the day's check-in already claimed so no dialog covers the home page.</summary>
-    public static FrontGame Settled(MemoryStore store, ManualClock clock, bool dev = false, int seed = 7)
+    /// <summary>A start with today's check-in claimed and the start-up saves written.</summary>
+    public static FrontGame Settled(MemoryStore store, ManualClock clock, bool dev = false)
     {
-        var game = Open(store, clock, dev, seed);
-        var checkIn = DailyCheckInManager.Instance;
-        if (!checkIn.mDailyCheckInData.data[checkIn.mDailyCheckInData.index].isReceived) checkIn.ReceiveSignInReward(false);
-        game.Seconds(2f);
+        var game = Open(store, clock, dev, checkInDue: false);
+        game.Seconds(1f);
         SaveAll(game);
         return game;
     }
