@@ -20,13 +20,36 @@ public sealed partial class MallManager
         SetCountDownText();
     }
 
-    public void LoadDailyPicksData() => mDailyPickData = StoredRecord.Load(App, Key.DailyPicksData, new DailyPicksData());
+    public void LoadDailyPicksData() => mDailyPickData = StoredRecord.Load(App, Key.DailyPicksData, dailyPicksData);
 
     public void SaveDailyPickData() => DataManager.Instance.AddEs3SaveData(SaveDataType.DailyPick);
 
     public void CheckRefreshDailyPick()
     {
-        if (!TryParseRefreshTime(mDailyPickData.refreshTime, out var last) || !BaseUtils.IsOneDay(last, UtcNow)) RefreshDailyPick(true);
+        if (!TryParseRefreshTime(mDailyPickData.refreshTime, out var last) || !BaseUtils.IsOneDay(last, UtcNow))
+        {
+            RefreshDailyPick(true);
+        }
+        else if (!FitsRow(mDailyPickData.rewards))
+        {
+            // Today's set, but not one this row can show (another slot count, a planet no longer in the
+            // catalogue): it is drawn again without counting as the day's draw or a redraw.
+            App.Log.Warning($"The stored daily picks ({mDailyPickData.rewards.Count} offers) do not fit the row of {SlotCount}; a new set is drawn.");
+            RefreshDailyPick(false);
+        }
+    }
+
+    private bool FitsRow(List<DailyPicksItemData> rewards)
+    {
+        if (dailyPicksContent == null) return true;
+        if (rewards.Count != SlotCount || rewards[0].dailyPicksType != DailyPicksType.Free) return false;
+        var planets = DataManager.Instance.planetAllData;
+        for (var i = 1; i < rewards.Count; i++)
+        {
+            var r = rewards[i];
+            if (r.dailyPicksType != DailyPicksType.Buy || !planets.ContainsKey(r.planetId) || r.cost < 0 || r.rewardNum <= 0) return false;
+        }
+        return true;
     }
 
     /// <summary>Draws a new set; <paramref name="isI"/> for the day's draw, which also resets the redraws and counts towards a Legend.</summary>

@@ -93,8 +93,10 @@ public sealed partial class MallManager
     public void RefreshDailyPickRefreshNum()
     {
         if (dailyPicksContent?.Parent == null) return;
-        SceneLookup.Need<Text>(dailyPicksContent.Parent, "Refresh/Num").Value =
-            mDailyPickData.refreshNum.ToString(CultureInfo.InvariantCulture) + "/" + Config.DailyPicksMaxRefreshNum.ToString(CultureInfo.InvariantCulture);
+        var num = SceneLookup.Need<Text>(dailyPicksContent.Parent, "Refresh/Num");
+        num.Value = mDailyPickData.refreshNum.ToString(CultureInfo.InvariantCulture) + "/" + Config.DailyPicksMaxRefreshNum.ToString(CultureInfo.InvariantCulture);
+        // Out of redraws for today: the count says so before the button is tapped.
+        num.Color = mDailyPickData.refreshNum > 0 ? ColorManager.Instance.DailyPickYellowColor : ColorManager.Instance.NoMoneyColor;
     }
 
     public void DailyPicksItemClickListener(int position)

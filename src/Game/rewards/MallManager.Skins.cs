@@ -103,7 +103,8 @@ public sealed partial class MallManager
         skin.isHave = true;
         SaveSkinData();
         GameManager.Instance.AddGoldCoinNum(-skin.cost, true);
-        InitSkinContent();
+        // The tab shows the owned background at once, not only after the next tab tap.
+        InitSkin();
     }
 
     public void UseSkin(int position)

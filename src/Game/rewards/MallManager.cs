@@ -20,6 +20,9 @@ public sealed partial class MallManager : Singleton<MallManager>, ISaveDataOwner
     /// <summary>The skin tab row: one child per skin.</summary>
     public Node? skinTabContent;
 
+    /// <summary>The initial daily-picks record set in the scene: the record a fresh install starts from.</summary>
+    public DailyPicksData dailyPicksData = new();
+
     /// <summary>The live daily-picks record.</summary>
     public DailyPicksData mDailyPickData = new();
 

@@ -11,7 +11,7 @@ internal static class SceneWiring
     public static void AddManagers(Node root, SceneParts p, App app, string assets)
     {
         var managers = new Node("Managers");
-        var shop = ShopWiring.Build(root, p.Home.MallPage);
+        var shop = ShopWiring.Build(root, p.Home.MallPage, assets);
         Add<DataManager>(managers, m => m.planetData = CatalogueLoader.LoadPlanetData(assets));
         Add<ColorManager>(managers);
         Add<SpriteManager>(managers, m => SpriteCatalogue.Fill(m, app.Sprites));

@@ -125,6 +125,24 @@ public sealed class DailyPicksTests
         if (!drawn) Assert.Equal("Bought", shop.Text(ShopGame.Row + "/1/Received/Text").Value);
     }
 
+    [Theory]
+    [InlineData(2, 105)]
+    [InlineData(5, 999)]
+    public void A_stored_set_of_today_that_the_row_cannot_show_is_drawn_again_keeping_the_counts(int packs, int lastPlanet)
+    {
+        var gift = "{\"dailyPicksType\":0,\"rewardType\":0,\"planetId\":0,\"quality\":0,\"rewardNum\":100,\"cost\":0,\"isReceive\":false}";
+        string Pack(int id) => $"{{\"dailyPicksType\":1,\"rewardType\":0,\"planetId\":{id},\"quality\":0,\"rewardNum\":4,\"cost\":40,\"isReceive\":false}}";
+        var rewards = string.Join(",", new[] { gift }.Concat(Enumerable.Range(0, packs).Select(i => Pack(i == packs - 1 ? lastPlanet : 105))));
+        using var shop = ShopGame.Load(null, (Key.DailyPicksData, Record("2026/12/23 08:00:00", 1, 4, rewards))).Open();
+
+        Assert.Equal((1, 4), (shop.Picks.refreshNum, shop.Picks.getLegendNum));
+        Assert.Equal(6, shop.Picks.rewards.Count);
+        Assert.All(shop.Picks.rewards.Skip(1), r => Assert.True(DataManager.Instance.planetAllData.ContainsKey(r.planetId)));
+        shop.Harness.Tap(ShopGame.Row + "/5");
+        shop.Game.Seconds(0.5f);
+        Assert.True(shop.Open("DailyPicksDetailDialog"));
+    }
+
     [Fact]
     public void The_countdown_reaches_one_second_before_midnight_and_the_first_tick_after_it_draws_the_new_day()
     {
@@ -148,6 +166,9 @@ public sealed class DailyPicksTests
         using var shop = ShopGame.Load().Open();
         shop.Picks.refreshNum = 0;
         var set = shop.Picks.rewards.ToList();
+
+        shop.Mall.RefreshDailyPickRefreshNum();
+        Assert.Equal(ColorManager.Instance.NoMoneyColor, shop.Text(ShopGame.Page + "/Picks/Refresh/Num").Color);
 
         shop.Mall.LookAdsRefreshDailyPicks();
         Assert.Equal(1f, shop.Game.App.Time.TimeScale);

@@ -26,6 +26,7 @@ public sealed class SkinShopTests
         Assert.Equal(0, shop.Mall.SkinData.nowSkinIndex);
         Assert.False(shop.Shown(ShopGame.SkinView + "/NotObtained"));
         Assert.Equal("Use", shop.Text(ShopGame.SkinView + "/Buy/Obtained").Value);
+        Assert.Same(SpriteManager.Instance.skinBgSprites[1], shop.Game.Get<Image>(Tab(1)).Sprite);
 
         shop.Harness.Tap(ShopGame.SkinView + "/Buy");
         Assert.Equal(1, shop.Mall.SkinData.nowSkinIndex);
