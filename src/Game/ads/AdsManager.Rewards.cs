@@ -20,6 +20,9 @@ public sealed partial class AdsManager
             case RewardAdType.DoubleCheckIn:
                 DailyCheckInManager.Instance.ReceiveSignInReward(true);
                 break;
+            case RewardAdType.GetMoney:
+                if (UiManager.IsInitialized) UiManager.Instance.LookAdsGetMoneyCallBack();
+                break;
             default:
                 App.Log.Error($"No feature pays for a {type} ad yet.");
                 break;
@@ -30,5 +33,6 @@ public sealed partial class AdsManager
     public void RefreshAdButton()
     {
         if (App.Scene?.Name != GameScene.Name) return;
+        if (UiManager.IsInitialized) UiManager.Instance.RefreshAdsButton();
     }
 }

@@ -12,7 +12,30 @@ public sealed partial class UiManager
     /// <summary>Coin-fly animations whose coins have not all landed yet.</summary>
     private readonly List<CoinFlight> coinFlights = new();
 
+    /// <summary>Gold a watched get-money ad pays.</summary>
+    public const int GetMoneyReward = 500;
+
     public void CreateManyMoney(int num) => StartCoinFlight(BeginCoinFlight(num));
+
+    public void ShowGetMoneyDialog()
+    {
+        if (getMoneyDialog == null) return;
+        getMoneySequence ??= InitDialogAnimation(getMoneyDialog, App.Tweens.Sequence(), null, null);
+        ShowDialog(getMoneyDialog, getMoneySequence.Value);
+    }
+
+    public void HideGetMoneyDialog() => HideDialog(getMoneySequence);
+
+    public void LookAdsGetMoney() => AdsManager.instance?.ShowRewardedAd(RewardAdType.GetMoney);
+
+    /// <summary>The get-money ad was watched to the end: the dialog closes, then the coins fly.</summary>
+    public void LookAdsGetMoneyCallBack()
+    {
+        HideDialog(getMoneySequence);
+        var flight = BeginCoinFlight(GetMoneyReward);
+        // A plain timer waits out the closing dialog: scaling the transition panel's root to 1 would blow it up tenfold.
+        App.Tweens.Delay(Config.DialogShowTime).OnComplete(() => StartCoinFlight(flight));
+    }
 
     public void JitterMoneyBackground()
     {
