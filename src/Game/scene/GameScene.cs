@@ -24,6 +24,7 @@ public static class GameScene
 
         var canvas = Canvas.CreateRoot("Canvas");
         canvas.SetParent(scene.Root, worldPositionStays: false);
+        canvas.AddComponent<Adaptive>();
         Ui.Fill(canvas, "Bg").Picture("ui/bg_space");
         yield return 0.1f;
 
@@ -36,6 +37,7 @@ public static class GameScene
         yield return 0.55f;
 
         parts.SurrenderDialog = SurrenderDialog.Build(scene.Root);
+        parts.HomeDialogs = HomeDialogs.Build(scene.Root, assets);
         parts.GameResultPanel = ResultPanel.Build(scene.Root);
         parts.TransitionsPanel = TransitionPanel.Build(scene.Root);
         PlanetDetailDialog.Build(scene.Root);
@@ -61,6 +63,7 @@ internal sealed class SceneParts
     public Image Warning = null!;
     public Node UiContent = null!;
     public Node SurrenderDialog = null!;
+    public HomeDialogParts HomeDialogs = null!;
     public Node GameResultPanel = null!;
     public Node TransitionsPanel = null!;
     public RewardParts Rewards = null!;

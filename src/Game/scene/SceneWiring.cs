@@ -35,6 +35,7 @@ internal static class SceneWiring
         // The shipped game records nothing; the recording tool switches it on.
         Add<RecordManager>(managers, m => m.isRecord = false);
         AddAudio(managers, app);
+        Add<SetUpManager>(managers, m => WireSetUp(m, p.HomeDialogs.SetUp, app));
         Add<UiManager>(managers, m =>
         {
             WireUi(m, p, root);
@@ -86,10 +87,34 @@ internal static class SceneWiring
         m.gameContent = b.Content;
         m.noPlanetRemindPrefab = p.NoPlanetRemindPrefab;
         m.surrenderDialog = p.SurrenderDialog;
+        WireHomeDialogs(m, p);
         m.gameResultPanel = p.GameResultPanel;
         m.transitionsPanel = p.TransitionsPanel;
         LineUpWiring.WireUi(m, root);
         RewardScene.WireUi(m, p.Rewards);
+    }
+
+    private static void WireHomeDialogs(UiManager m, SceneParts p)
+    {
+        m.menuContent = p.Home.MenuContent;
+        m.menuMask = p.Home.MenuMask;
+        m.setUpDialog = p.HomeDialogs.SetUpDialog;
+        m.getMoneyDialog = p.HomeDialogs.GetMoneyDialog;
+        m.getMoneyBtn = p.HomeDialogs.GetMoneyBtn;
+        m.creditsDialog = p.HomeDialogs.CreditsDialog;
+    }
+
+    private static void WireSetUp(SetUpManager m, SetUpCards c, App app)
+    {
+        (m.musicCard, m.musicBtn, m.musicContent) = (c.MusicCard, c.MusicBtn, c.MusicContent);
+        (m.soundCard, m.soundBtn, m.soundContent) = (c.SoundCard, c.SoundBtn, c.SoundContent);
+        (m.languageCard, m.languageBtn, m.languageContent) = (c.LanguageCard, c.LanguageBtn, c.LanguageContent);
+        m.musicSlider = c.MusicSlider;
+        m.soundSlider = c.SoundSlider;
+        m.musicValueText = c.MusicValue;
+        m.soundValueText = c.SoundValue;
+        m.languageItemBg = SetUpDialog.LanguageRowSprites.Select(s => app.Sprites.Find(s)).OfType<Sprite>().ToList();
+        m.mixer = app.Audio.Mixer;
     }
 
     private static void WireHome(HomeManager m, HomeParts h, BattleParts b)

@@ -21,6 +21,8 @@ internal sealed class FrontGame : IDisposable
         var harness = new Harness(seed, configure: o =>
         {
             o.AssetsDir = RepoPaths.Assets;
+            // The tests read the English texts; a player's first start is in Chinese. A store of the caller's own is left as it is.
+            o.Store!.SetInt(Key.settingLanguage, 0);
             configure?.Invoke(o);
         });
         if (!checkInDue) ClaimTodaysCheckIn(harness);

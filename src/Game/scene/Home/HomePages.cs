@@ -14,6 +14,12 @@ internal sealed class HomeParts
     public Image MallIv = null!;
     public Image LineupIv = null!;
     public Node MenuRemind = null!;
+    public Node MenuContent = null!;
+    public Node MenuMask = null!;
+    public Button SignInBtn = null!;
+    public Button TaskBtn = null!;
+    public Node SignInRemind = null!;
+    public Node TaskRemind = null!;
     public Text GoldCoinText = null!;
     public Node MoneyBg = null!;
     public Node GoldCoinTarget = null!;
@@ -36,21 +42,20 @@ internal static class HomePages
         p.LineupPage.SetActive(false);
         TopBar(canvas, p);
         BottomBar(canvas, p);
+        HomeMenu.DropDown(canvas, p);
         return p;
     }
 
     private static void TopBar(Node canvas, HomeParts p)
     {
         p.TopPage = Ui.Picture(canvas, "TopPage", "ui/panel_dark", 0f, 880f, 1100f, 170f, new Color(1f, 1f, 1f, 0.9f)).Node;
-        var badge = Ui.Picture(p.TopPage, "Player", "ui/level_badge", -450f, 0f, 112f, 112f).Node;
-        Ui.Picture(badge, "Trophy", "ui/icon_trophy", 0f, 2f, 64f, 64f);
-        p.MenuRemind = Ui.Picture(badge, "MenuRemind", "ui/dot_red", 42f, 42f, 36f, 36f).Node;
-        p.MenuRemind.SetActive(false);
+        HomeMenu.Button(p.TopPage, p);
         Ui.Term(p.TopPage, "Title", "Home_Commander", -230f, 0f, 300f, 70f, Theme.BodySize + 8f, Theme.Cream, Theme.LightOutline);
 
         p.MoneyBg = Ui.Picture(p.TopPage, "MoneyBg", "ui/panel_inner", 300f, 0f, 320f, 92f).Node;
         p.GoldCoinTarget = Ui.Picture(p.MoneyBg, "Coin", "ui/coin_gold", -122f, 0f, 84f, 84f).Node;
         p.GoldCoinText = Ui.Label(p.MoneyBg, "Num", "0", 30f, 0f, 220f, 76f, Theme.NumberSize + 10f, Theme.Gold, Theme.HeavyOutline);
+        HomeMenu.GoldButton(p.MoneyBg);
     }
 
     private static Node BattleTab(Node canvas, out Node chests)

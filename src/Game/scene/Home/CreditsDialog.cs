@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>
+/// The credits page, opened from the settings dialog: the sources and licences of the pictures, fonts and
+/// sounds, as the credits file states them, in a scrolling list. Shown above the settings dialog.
+/// </summary>
+internal static class CreditsDialog
+{
+    private const float Width = 940f;
+    private const float Height = 1560f;
+    private const float TextWidth = 800f;
+
+    public static Node Build(Node parent, string assets)
+    {
+        var root = DialogFrame.Build(parent, "CreditsDialog", "Credits_Title", Width, Height, out var content);
+        root.GetComponent<Canvas>()!.SortingOrder = DialogFrame.Order + 1;
+        HomeDialogs.Close(content, Width, Height, () => UiManager.Instance.HideCreditsDialog());
+
+        var frame = Ui.Picture(content, "Frame", "ui/panel_inner", 0f, -30f, Width - 80f, Height - 260f).Node;
+        var view = Ui.Fill(frame, "Scroll View", 16f);
+        var viewport = Ui.Fill(view, "Viewport");
+        viewport.Picture("ui/white", new Color(1f, 1f, 1f, 0f), hit: true);
+        var list = new Node("Content", ui: true);
+        list.SetParent(viewport, worldPositionStays: false);
+        list.Rect!.AnchorMin = new Vector2(0f, 1f);
+        list.Rect.AnchorMax = new Vector2(1f, 1f);
+        list.Rect.Pivot = new Vector2(0.5f, 1f);
+        list.Rect.SizeDelta = Vector2.Zero;
+        var layout = list.AddComponent<VerticalLayout>();
+        layout.Spacing = 18f;
+        layout.Padding = new RectPadding(16f, 16f, 20f, 30f);
+        layout.ControlChildWidth = true;
+        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+
+        var blocks = Load(assets);
+        for (var i = 0; i < blocks.Count; i++) Row(list, i, blocks[i]);
+
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        scroll.Viewport = viewport;
+        scroll.Content = list;
+        return root;
+    }
+
+    private static List<CreditsBlock> Load(string assets)
+    {
+        var path = Path.Combine(assets, CreditsText.File);
+        if (File.Exists(path)) return CreditsText.Parse(File.ReadAllText(path));
+        App.Current?.Log.Error($"No {CreditsText.File} in {assets}: the credits page is empty.");
+        return new List<CreditsBlock>();
+    }
+
+    private static void Row(Node list, int index, CreditsBlock block)
+    {
+        var heading = block.Kind == CreditsBlockKind.Heading;
+        var size = heading ? Theme.BodySize + 4f : Theme.SmallSize;
+        var indent = block.Kind == CreditsBlockKind.Item ? 36f : 0f;
+        // The engine does not measure wrapped text: the row is sized from an estimate and the text shrinks to fit it.
+        var perLine = MathF.Max(1f, MathF.Floor((TextWidth - indent) / (size * 0.42f)));
+        var lines = MathF.Ceiling(block.Text.Length / perLine);
+        var row = new Node(index.ToString(CultureInfo.InvariantCulture), ui: true);
+        row.SetParent(list, worldPositionStays: false);
+        row.Rect!.SizeDelta = new Vector2(0f, lines * size * 1.2f + 8f);
+
+        if (block.Kind == CreditsBlockKind.Item)
+        {
+            var dot = Ui.Picture(row, "Dot", "ui/icon_star", 0f, 0f, 26f, 26f);
+            dot.Node.Rect!.AnchorMin = dot.Node.Rect.AnchorMax = new Vector2(0f, 1f);
+            dot.Node.Rect.AnchoredPosition = new Vector2(14f, -size * 0.62f);
+        }
+        var text = Ui.Fill(row, "Text").Label(block.Text, size, heading ? Theme.Gold : Theme.Cream, heading ? Theme.LightOutline : 0f, display: heading);
+        text.Node.Rect!.Stretch(indent, 0f, 0f, 0f);
+        text.Wrap = true;
+        text.Alignment = TextAnchor.UpperLeft;
+    }
+}

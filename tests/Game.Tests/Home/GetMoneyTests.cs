@@ -1,0 +1,59 @@
+using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Ads;
+
+namespace OrbitDuel.Game.Tests.Home;
+
+public class GetMoneyTests
+{
+    private const string Dialog = "GetMoneyDialog";
+    private const string LookAds = Dialog + "/Mask/Content/LookAds";
+
+    private static AdsGame OpenDialog()
+    {
+        var ads = AdsGame.Load();
+        ads.Game.Harness.Tap("Canvas/TopPage/MoneyBg/AddBtn");
+        ads.Game.Seconds(0.4f);
+        Assert.True(ads.Game.Get<Canvas>(Dialog).Enabled);
+        return ads;
+    }
+
+    [Fact]
+    public void TheAdButtonWaitsForALoadedAdAndAWatchedAdPaysFiveHundredGoldInFlyingCoins()
+    {
+        using var ads = OpenDialog();
+        var button = ads.Game.Get<Button>(LookAds);
+        Assert.False(button.Interactable);
+        Assert.True(ads.Game.Find(LookAds + "/Loading").ActiveSelf);
+
+        var ad = ads.LoadRewarded();
+        Assert.True(button.Interactable);
+        Assert.False(ads.Game.Find(LookAds + "/Loading").ActiveSelf);
+
+        var gold = GameManager.Instance.goldCoinNum;
+        ads.Game.Harness.Tap(LookAds);
+        Assert.Equal(1, ad.Shows);
+        ad.Earn();
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+
+        ads.Game.Seconds(0.4f);
+        Assert.False(ads.Game.Get<Canvas>(Dialog).Enabled);
+        ads.Game.Harness.RunUntil(() => GameManager.Instance.goldCoinNum == gold + UiManager.GetMoneyReward, 3f);
+        ads.Game.Seconds(0.5f);
+        Assert.Equal(gold + 500, ads.Game.Harness.Store.GetInt(Key.goldCoinNum, -1));
+    }
+
+    [Fact]
+    public void AnAdClosedBeforeItsEndPaysNothingAndLeavesTheDialogOpen()
+    {
+        using var ads = OpenDialog();
+        var ad = ads.LoadRewarded();
+        var gold = GameManager.Instance.goldCoinNum;
+        ads.Game.Harness.Tap(LookAds);
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        ads.Game.Seconds(2f);
+        Assert.Equal(gold, GameManager.Instance.goldCoinNum);
+        Assert.True(ads.Game.Get<Canvas>(Dialog).Enabled);
+    }
+}

@@ -1,0 +1,153 @@
+using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Front;
+
+namespace OrbitDuel.Game.Tests.Home;
+
+public class SettingsTests
+{
+    private const string SetUp = HomeGame.SetUp;
+
+    private static float Db(string parameter)
+    {
+        Assert.True(App.Current!.Audio.Mixer.GetFloat(parameter, out var db));
+        return db;
+    }
+
+    private static bool Open(FrontGame game, string content) => game.Get<Group>(SetUp + "/" + content).BlocksPointer;
+
+    [Fact]
+    public void AFirstStartUsesTheDefaultVolumesInChineseAndStoresThem()
+    {
+        using var game = HomeGame.Load();
+        Assert.Equal(0.65f, SetUpManager.Instance.musicSlider.Value, 4);
+        Assert.Equal(0.75f, SetUpManager.Instance.soundSlider.Value, 4);
+        Assert.Equal(-11f, Db(AudioMixer.MusicParameter), 3);
+        Assert.Equal(-5f, Db(AudioMixer.SoundParameter), 3);
+        Assert.Equal("Chinese", game.App.Localization.LanguageName);
+        Assert.Equal("开始", game.Get<Text>("Canvas/BattlePage/StartBtn/Text").Value);
+
+        var store = game.Harness.Store;
+        Assert.Equal(0.65f, store.GetFloat(Key.settingMusic, -1f), 4);
+        Assert.Equal(0.75f, store.GetFloat(Key.settingSound, -1f), 4);
+        Assert.Equal(1, store.GetInt(Key.settingLanguage, -1));
+    }
+
+    [Theory]
+    [InlineData(0.2f, 1f, 0, -38f, 10f, "Start")]
+    [InlineData(0f, 0.5f, 2, -50f, -20f, "開始")]
+    public void StoredSettingsReachTheSlidersTheMixerAndTheTexts(float music, float sound, int language, float musicDb, float soundDb, string start)
+    {
+        using var game = HomeGame.Load(stored: s =>
+        {
+            s.SetFloat(Key.settingMusic, music);
+            s.SetFloat(Key.settingSound, sound);
+            s.SetInt(Key.settingLanguage, language);
+        });
+        Assert.Equal(music, SetUpManager.Instance.MusicValue, 4);
+        Assert.Equal(sound, SetUpManager.Instance.SoundValue, 4);
+        Assert.Equal(musicDb, Db(AudioMixer.MusicParameter), 3);
+        Assert.Equal(soundDb, Db(AudioMixer.SoundParameter), 3);
+        Assert.Equal(start, game.Get<Text>("Canvas/BattlePage/StartBtn/Text").Value);
+    }
+
+    [Fact]
+    public void AStoredVolumeThatIsNotANumberFallsBackToTheDefault()
+    {
+        using var game = HomeGame.Load(stored: s => s.SetFloat(Key.settingMusic, float.NaN));
+        Assert.Equal(0.65f, SetUpManager.Instance.MusicValue, 4);
+        Assert.Equal(-11f, Db(AudioMixer.MusicParameter), 3);
+        Assert.Equal(0.65f, game.Harness.Store.GetFloat(Key.settingMusic, -1f), 4);
+    }
+
+    [Theory]
+    [InlineData(0f, -50f)]
+    [InlineData(0.65f, -11f)]
+    [InlineData(1f, 10f)]
+    [InlineData(-0.5f, -50f)]
+    [InlineData(3f, 10f)]
+    public void VolumesMapLinearlyFromMinusFiftyToPlusTenDecibels(float v, float db) => Assert.Equal(db, SetUpManager.Decibels(v), 4);
+
+    [Fact]
+    public void DraggingTheMusicSliderSetsTheMixerTheShownPercentAndTheStore()
+    {
+        using var game = HomeGame.Load();
+        HomeGame.OpenSettings(game);
+        var slider = game.Find(SetUp + "/MusicContent/Slider");
+        var handle = game.Find(SetUp + "/MusicContent/Slider/HandleArea/Handle");
+        // From the knob to past the slider's left end: the volume goes to 0.
+        game.Harness.DragAt(CanvasSpace.RectCentre(handle), CanvasSpace.RectCentre(slider) - new System.Numerics.Vector2(400f, 0f));
+        Assert.Equal(0f, SetUpManager.Instance.MusicValue, 3);
+        Assert.Equal(-50f, Db(AudioMixer.MusicParameter), 3);
+        Assert.Equal("0%", game.Get<Text>(SetUp + "/MusicContent/Value").Value);
+        game.Seconds(0.5f);
+        Assert.Equal(0f, game.Harness.Store.GetFloat(Key.settingMusic, -1f), 3);
+        // The sound stays where it was.
+        Assert.Equal(-5f, Db(AudioMixer.SoundParameter), 3);
+    }
+
+    [Fact]
+    public void TheCardsOpenOneAtATimeAndCloseWithTheDialog()
+    {
+        using var game = HomeGame.Load();
+        var setUp = SetUpManager.Instance;
+        HomeGame.OpenSettings(game);
+        Assert.True(setUp.isShowMusic && Open(game, "MusicContent"));
+        Assert.Equal(1f, game.Get<Group>(SetUp + "/MusicContent").Alpha, 3);
+
+        game.Harness.Tap(SetUp + "/SoundCard");
+        game.Seconds(0.3f);
+        Assert.Equal((false, true, false), (setUp.isShowMusic, setUp.isShowSound, setUp.isShowLanguage));
+        Assert.False(Open(game, "MusicContent"));
+        Assert.Equal(0f, game.Get<Group>(SetUp + "/MusicContent").Alpha, 3);
+        Assert.Equal(1f, game.Get<Group>(SetUp + "/SoundContent").Alpha, 3);
+
+        // The open card again: it closes and nothing opens.
+        game.Harness.Tap(SetUp + "/SoundCard");
+        game.Seconds(0.3f);
+        Assert.Equal((false, false, false), (setUp.isShowMusic, setUp.isShowSound, setUp.isShowLanguage));
+
+        game.Harness.Tap(SetUp + "/LanguageCard");
+        game.Seconds(0.3f);
+        game.Harness.Tap(SetUp + "/Close");
+        game.Seconds(0.5f);
+        Assert.False(game.Get<Canvas>("SetUpDialog").Enabled);
+        Assert.Equal((false, false, false), (setUp.isShowMusic, setUp.isShowSound, setUp.isShowLanguage));
+        Assert.Equal(0f, game.Get<Group>(SetUp + "/LanguageContent").Alpha, 3);
+
+        HomeGame.OpenSettings(game);
+        Assert.Equal((true, false, false), (setUp.isShowMusic, setUp.isShowSound, setUp.isShowLanguage));
+    }
+
+    [Fact]
+    public void AClosedCardsContentTakesNoTap()
+    {
+        using var game = HomeGame.Load();
+        HomeGame.OpenSettings(game);
+        // The language rows lie under the open music card's content.
+        Assert.Throws<HarnessException>(() => game.Harness.Tap(SetUp + "/LanguageContent/0"));
+        Assert.Equal("Chinese", game.App.Localization.LanguageName);
+    }
+
+    [Fact]
+    public void TheLanguageRowsSwitchTheLanguageAndTheCurrentRowChangesNothing()
+    {
+        using var game = HomeGame.Load();
+        HomeGame.OpenSettings(game);
+        game.Harness.Tap(SetUp + "/LanguageCard");
+        game.Seconds(0.3f);
+        var rows = Enumerable.Range(0, 3).Select(k => game.Get<Image>(SetUp + "/LanguageContent/" + k)).ToArray();
+        var chosen = SetUpManager.Instance.languageItemBg[0];
+        Assert.Equal(new[] { false, true, false }, rows.Select(r => r.Sprite == chosen));
+
+        game.Harness.Tap(SetUp + "/LanguageContent/1");
+        Assert.DoesNotContain(SaveDataType.SettingLanguage, DataManager.Instance.es3SaveData);
+
+        game.Harness.Tap(SetUp + "/LanguageContent/0");
+        Assert.Equal("English", game.App.Localization.LanguageName);
+        Assert.Equal(new[] { true, false, false }, rows.Select(r => r.Sprite == chosen));
+        Assert.Equal("Settings", game.Get<Text>(SetUp + "/Title").Value);
+        Assert.Equal("Start", game.Get<Text>("Canvas/BottomPage/BattleTab/Text").Value);
+        game.Seconds(0.5f);
+        Assert.Equal(0, game.Harness.Store.GetInt(Key.settingLanguage, -1));
+    }
+}
