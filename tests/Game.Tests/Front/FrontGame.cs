@@ -15,15 +15,16 @@ internal sealed class FrontGame : IDisposable
     public Harness Harness { get; }
     public App App => Harness.App;
 
+    /// <summary>Loads the scene; unless <paramref name="firstStart"/>, a store without a stored language gets English, the language the tests read.</summary>
     /// <remarks>Unless <paramref name="checkInDue"/>, the day's check-in starts claimed, so its dialog does not open over the home page.</remarks>
-    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null, bool checkInDue = false)
+    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null, bool checkInDue = false, bool firstStart = false)
     {
         var harness = new Harness(seed, configure: o =>
         {
             o.AssetsDir = RepoPaths.Assets;
-            // The tests read the English texts; a player's first start is in Chinese. A store of the caller's own is left as it is.
-            o.Store!.SetInt(Key.settingLanguage, 0);
             configure?.Invoke(o);
+            // A player's first start is in Chinese.
+            if (!firstStart && o.Store != null && !o.Store.HasKey(Key.settingLanguage)) o.Store.SetInt(Key.settingLanguage, 0);
         });
         if (!checkInDue) ClaimTodaysCheckIn(harness);
         harness.App.Sprites.LoadFolder(Path.Combine(RepoPaths.Assets, "art"));

@@ -8,8 +8,11 @@ internal static class HomeGame
 {
     public const string SetUp = "SetUpDialog/Mask/Content";
 
-    /// <summary>Loads the scene on a store that already holds <paramref name="stored"/>, and lets the start-up saves be written.</summary>
-    public static FrontGame Load(CountingAudio? audio = null, Action<IKeyValueStore>? stored = null)
+    /// <summary>
+    /// Loads the scene on a store that already holds <paramref name="stored"/> (in English unless that sets a
+    /// language or <paramref name="firstStart"/> asks for a fresh store), and lets the start-up saves be written.
+    /// </summary>
+    public static FrontGame Load(CountingAudio? audio = null, Action<IKeyValueStore>? stored = null, bool firstStart = false)
     {
         var store = new MemoryStore();
         stored?.Invoke(store);
@@ -17,7 +20,7 @@ internal static class HomeGame
         {
             o.Store = store;
             o.AudioBackend = audio ?? new CountingAudio();
-        });
+        }, firstStart: firstStart);
         game.Harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 5f);
         return game;
     }

@@ -50,7 +50,7 @@ public class MenuTests
     [Fact]
     public void TheCreditsPageListsEverySourceAndLicenceOfTheCreditsFile()
     {
-        using var game = HomeGame.Load(stored: s => s.SetInt(Key.settingLanguage, 0));
+        using var game = HomeGame.Load();
         HomeGame.OpenSettings(game);
         game.Harness.Tap(HomeGame.SetUp + "/Credits");
         game.Seconds(0.4f);

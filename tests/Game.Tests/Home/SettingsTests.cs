@@ -18,7 +18,7 @@ public class SettingsTests
     [Fact]
     public void AFirstStartUsesTheDefaultVolumesInChineseAndStoresThem()
     {
-        using var game = HomeGame.Load();
+        using var game = HomeGame.Load(firstStart: true);
         Assert.Equal(0.65f, SetUpManager.Instance.musicSlider.Value, 4);
         Assert.Equal(0.75f, SetUpManager.Instance.soundSlider.Value, 4);
         Assert.Equal(-11f, Db(AudioMixer.MusicParameter), 3);
@@ -121,7 +121,7 @@ public class SettingsTests
     [Fact]
     public void AClosedCardsContentTakesNoTap()
     {
-        using var game = HomeGame.Load();
+        using var game = HomeGame.Load(firstStart: true);
         HomeGame.OpenSettings(game);
         // The language rows lie under the open music card's content.
         Assert.Throws<HarnessException>(() => game.Harness.Tap(SetUp + "/LanguageContent/0"));
@@ -131,7 +131,7 @@ public class SettingsTests
     [Fact]
     public void TheLanguageRowsSwitchTheLanguageAndTheCurrentRowChangesNothing()
     {
-        using var game = HomeGame.Load();
+        using var game = HomeGame.Load(firstStart: true);
         HomeGame.OpenSettings(game);
         game.Harness.Tap(SetUp + "/LanguageCard");
         game.Seconds(0.3f);
