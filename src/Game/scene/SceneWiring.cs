@@ -29,9 +29,9 @@ internal static class SceneWiring
         Add<DailyTaskManager>(managers, m =>
         {
             m.taskData = DesignerAssets.LoadTaskTemplates(assets);
-            RewardScene.WireTasks(m, p.Rewards, null);
+            RewardScene.WireTasks(m, p.Rewards, p.Home.TaskRemind);
         });
-        Add<DailyCheckInManager>(managers, m => RewardScene.WireCheckIn(m, p.Rewards, null, assets));
+        Add<DailyCheckInManager>(managers, m => RewardScene.WireCheckIn(m, p.Rewards, p.Home.SignInRemind, assets));
         // The shipped game records nothing; the recording tool switches it on.
         Add<RecordManager>(managers, m => m.isRecord = false);
         AddAudio(managers, app);

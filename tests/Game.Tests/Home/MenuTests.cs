@@ -34,6 +34,33 @@ public class MenuTests
         Assert.True(game.Get<Canvas>("SetUpDialog").Enabled);
     }
 
+    [Fact]
+    public void TheCheckInAndTaskRowsOpenTheirDialogsAndCarryTheirOwnDots()
+    {
+        using var game = FrontGame.Load(checkInDue: true);
+        // The day's reward is waiting: the check-in row and the menu button show a dot, the task row none.
+        Assert.True(game.Find("Canvas/MenuContent/SignIn/Remind").ActiveSelf);
+        Assert.False(game.Find("Canvas/MenuContent/Task/Remind").ActiveSelf);
+        Assert.True(game.Find("Canvas/TopPage/MenuBtn/Remind").ActiveSelf);
+        // The due check-in opens by itself; closing it leaves the home page free.
+        game.Seconds(1f);
+        UiManager.Instance.HideDailyCheckInDialog();
+        game.Seconds(0.5f);
+
+        foreach (var (row, dialog) in new[] { ("SignIn", "DailyCheckInDialog"), ("Task", "DailyTaskDialog") })
+        {
+            game.Harness.Tap("Canvas/TopPage/MenuBtn");
+            game.Harness.Tap("Canvas/MenuContent/" + row);
+            Assert.True(MenuHidden(game));
+            Assert.True(game.Get<Canvas>(dialog).Enabled);
+            game.Seconds(0.4f);
+            Assert.Equal(1f, game.Find(dialog + "/Mask/Content").LocalScale.X, 3);
+            UiManager.Instance.HideDailyCheckInDialog();
+            UiManager.Instance.HideDailyTaskDialog();
+            game.Seconds(0.5f);
+        }
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

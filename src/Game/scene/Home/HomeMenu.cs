@@ -38,16 +38,16 @@ internal static class HomeMenu
         var content = Ui.Box(canvas, "MenuContent", -510f, 790f, 440f, 420f);
         content.Rect!.Pivot = new System.Numerics.Vector2(0f, 1f);
         content.Picture("ui/panel", hit: true);
-        p.SignInBtn = Row(content, "SignIn", 135f, "ui/icon_calendar", "Menu_SignIn", out p.SignInRemind);
-        p.TaskBtn = Row(content, "Task", 0f, "ui/icon_task", "Menu_Task", out p.TaskRemind);
-        Row(content, "SetUp", -135f, "ui/icon_settings", "Menu_SetUp", out _).OnClick.AddListener(() => UiManager.Instance.ShowSetUpDialog());
+        p.SignInBtn = Row(content, "SignIn", 135f, "ui/icon_calendar", "Menu_SignIn", out p.SignInRemind, () => UiManager.Instance.ShowDailyCheckInDialog());
+        p.TaskBtn = Row(content, "Task", 0f, "ui/icon_task", "Menu_Task", out p.TaskRemind, () => UiManager.Instance.ShowDailyTaskDialog());
+        Row(content, "SetUp", -135f, "ui/icon_settings", "Menu_SetUp", out _, () => UiManager.Instance.ShowSetUpDialog());
         content.SetActive(false);
         p.MenuContent = content;
     }
 
-    private static Button Row(Node content, string name, float y, string icon, string term, out Node remind)
+    private static Button Row(Node content, string name, float y, string icon, string term, out Node remind, Action onClick)
     {
-        var row = Ui.Press(content, name, "ui/panel_inner", 0f, y, 380f, 112f);
+        var row = Ui.Press(content, name, "ui/panel_inner", 0f, y, 380f, 112f, onClick);
         Ui.Picture(row.Node, "Icon", icon, -130f, 2f, 84f, 84f).PreserveAspect = true;
         var text = Ui.Term(row.Node, "Text", term, 50f, 2f, 250f, 70f, Theme.BodySize, Theme.Cream, Theme.LightOutline);
         text.Alignment = TextAnchor.MiddleLeft;
