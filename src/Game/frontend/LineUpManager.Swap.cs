@@ -24,6 +24,9 @@ public sealed partial class LineUpManager
     /// <summary>The slot index of the last line-up planet tapped.</summary>
     public int clickBattlePosition;
 
+    // The use-or-swap button was pressed and the dialog is still closing.
+    private bool swapPending;
+
     private PlanetCardView? swapCard;
     private SwapPlanetController? swapController;
 
@@ -33,6 +36,7 @@ public sealed partial class LineUpManager
     public void StartSwap(int planetId)
     {
         swapPlanetId = planetId;
+        swapPending = true;
         UiManager.Instance.HidePlanetDetailDialog();
         planetContent?.SetActive(false);
         swapCard?.ShowObtained(DataManager.Instance.GetPlayerPlanetDataForId(planetId));
@@ -42,6 +46,8 @@ public sealed partial class LineUpManager
 
     private void EnterSwap()
     {
+        if (!swapPending) return;
+        swapPending = false;
         isSwap = true;
         swapContent?.SetActive(true);
         LockTabs(true);
@@ -85,6 +91,13 @@ public sealed partial class LineUpManager
     /// <summary>Leaves the swap mode, if it is on, without changing the line-up.</summary>
     public void CancelSwap()
     {
+        if (swapPending)
+        {
+            // Left before the mode had begun: it must not begin later on a page no longer shown.
+            swapPending = false;
+            App.Tweens.Kill(Node);
+            planetContent?.SetActive(true);
+        }
         if (!isSwap) return;
         AudioManager.Instance.PlayClickAudio();
         // A placing move still under way is dropped with the mode, so it cannot land afterwards.

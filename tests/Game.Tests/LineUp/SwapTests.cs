@@ -120,6 +120,20 @@ public class SwapTests
         Assert.Equal(1, game.Audio.PlaysOf("turn_page"));
     }
 
+    [Fact]
+    public void LeavingThePageWhileTheDialogClosesKeepsTheSwapModeFromStartingLater()
+    {
+        using var game = LineUpGame.Open();
+        game.Tap(LineUpGame.Obtained(0));
+        game.Game.Seconds(0.4f);
+        game.Tap(LineUpGame.Buttons + "Use");
+        // What a change of home tab calls, here while the dialog is still closing.
+        game.LineUp.CancelSwap();
+        game.Settle();
+        Assert.Equal(First, game.Ids);
+        AssertLeftSwapMode(game);
+    }
+
     private static void AssertLeftSwapMode(LineUpGame game)
     {
         Assert.False(game.LineUp.isSwap);
