@@ -43,6 +43,12 @@ public sealed partial class DailyTaskManager : Singleton<DailyTaskManager>
     {
         mTaskData = StoredRecord.Load(App, Key.dailyTaskData, taskData);
         if (mTaskData.refreshTime == 0) RandomTask();
+        // The dialog and the claims need the three tasks and the counter; a record without them is drawn again.
+        else if (mTaskData.data.Count != CounterPosition + 1)
+        {
+            App.Log.Error($"Stored \"{Key.dailyTaskData}\" holds {mTaskData.data.Count} tasks; today's tasks are drawn again.");
+            RandomTask();
+        }
     }
 
     /// <summary>Keeps the record on the day it was drawn (days of UTC+8); on a new day draws a fresh set from the templates.</summary>

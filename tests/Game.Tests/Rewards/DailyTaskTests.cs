@@ -182,4 +182,19 @@ public class DailyTaskTests
         Assert.Equal(fresh ? 0 : 1, record.data[0].progress);
         Assert.Equal(4, record.data.Count);
     }
+
+    [Fact]
+    public void AStoredDayWithoutItsFourTasksIsDrawnAgain()
+    {
+        var store = new MemoryStore();
+        var stamp = new DateTimeOffset(RewardGame.Noon).ToUnixTimeSeconds();
+        store.SetString(Key.dailyTaskData, $"{{\"refreshTime\":{stamp},\"rewardGoldNum\":0,\"data\":[{{\"describe\":\"\",\"type\":1,\"progress\":0,"
+            + "\"targetNum\":3,\"rewardNum\":100,\"isReceive\":false,\"isFinish\":false}],\"isReceiveReward\":false,\"isFinish\":false}");
+        using var game = RewardGame.Settled(store, new ManualClock(RewardGame.Noon));
+        Assert.Equal(4, DailyTaskManager.Instance.mTaskData.data.Count);
+        Assert.Equal(DailyTaskType.Task, DailyTaskManager.Instance.mTaskData.data[3].type);
+        OpenDialog(game);
+        Assert.True(RewardGame.IsOpen(game, Dialog));
+        Assert.True(game.Harness.Log.Contains("drawn again"));
+    }
 }
