@@ -57,7 +57,9 @@ public sealed partial class LineUpManager
     private static void ShowUpgradePrice(PlanetDetailView d, PlanetDetailData r)
     {
         var colors = ColorManager.Instance;
-        if (FragmentProgressView.IsMaxLevel(r))
+        var maxed = FragmentProgressView.IsMaxLevel(r);
+        d.upgradeCoin?.SetActive(!maxed);
+        if (maxed)
         {
             d.upgrade.Interactable = false;
             d.upgradeNum.SetTerm("LineUp_Max");

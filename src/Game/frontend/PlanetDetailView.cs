@@ -22,6 +22,7 @@ internal sealed class PlanetDetailView
     public readonly Text useText;
     public readonly Button upgrade;
     public readonly Text upgradeNum;
+    public readonly Node? upgradeCoin;
     public readonly Node remind;
     public readonly Text remindText;
 
@@ -45,6 +46,7 @@ internal sealed class PlanetDetailView
         useText = SceneLookup.Need<Text>(buttons, "Use/Text");
         upgrade = SceneLookup.Need<Button>(buttons, "Upgrade");
         upgradeNum = SceneLookup.Need<Text>(buttons, "Upgrade/Num");
+        upgradeCoin = buttons.Child("Upgrade").Find("Coin");
         remind = buttons.Child("Upgrade/Remind");
         remindText = SceneLookup.Need<Text>(remind, "Text");
     }

@@ -108,6 +108,7 @@ public class PlanetDetailTests
         Assert.Equal("LineUp_Max", game.Get<Text>(LineUpGame.Buttons + "Upgrade/Num").Term);
         Assert.False(game.Game.Find(LineUpGame.Buttons + "Upgrade/Remind").ActiveSelf);
         Assert.Equal("LineUp_Max", game.Get<Text>(Body + "ProgressBg/Text").Term);
+        Assert.False(game.Game.Find(LineUpGame.Buttons + "Upgrade/Coin").ActiveSelf);
         game.LineUp.UpgradePlanetClickListener(105);
         Assert.Equal(Config.PlanetMaxCardLevel, planet.level);
         Assert.Equal(100000, GameManager.Instance.goldCoinNum);

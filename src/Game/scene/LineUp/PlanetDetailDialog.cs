@@ -60,12 +60,12 @@ internal static class PlanetDetailDialog
         LineUpBar.QualityGlow(body, -262f, top - 180f, 250f);
         Ui.Picture(body, "Icon", null, -262f, top - 180f, 240f, 240f).PreserveAspect = true;
 
-        var message = Ui.Box(body, "MessageContent", 160f, top - 180f, 540f, 320f);
-        Left(Ui.Label(message, "Name", "", 0f, 112f, 540f, 84f, Theme.TitleSize - 10f, Color.White, Theme.HeavyOutline));
-        Ui.Picture(message, "LevelPlate", "ui/panel_inner", -190f, 34f, 160f, 60f);
-        Ui.Label(message, "Level", "", -190f, 34f, 140f, 52f, Theme.BodySize - 4f, Theme.Gold, Theme.LightOutline);
+        var message = Ui.Box(body, "MessageContent", 180f, top - 180f, 520f, 320f);
+        Left(Ui.Label(message, "Name", "", 0f, 112f, 520f, 84f, Theme.TitleSize - 10f, Color.White, Theme.HeavyOutline));
+        Ui.Picture(message, "LevelPlate", "ui/panel_inner", -180f, 34f, 160f, 60f);
+        Ui.Label(message, "Level", "", -180f, 34f, 140f, 52f, Theme.BodySize - 4f, Theme.Gold, Theme.LightOutline);
         Left(Ui.Label(message, "Quality", "", 80f, 34f, 360f, 56f, Theme.BodySize, Color.White, Theme.LightOutline));
-        var describe = Left(Ui.Label(message, "Message", "", 0f, -86f, 540f, 140f, Theme.SmallSize, Theme.Dim, display: false));
+        var describe = Left(Ui.Label(message, "Message", "", 0f, -86f, 520f, 140f, Theme.SmallSize, Theme.Dim, display: false));
         describe.Wrap = true;
         describe.Alignment = TextAnchor.UpperLeft;
 
