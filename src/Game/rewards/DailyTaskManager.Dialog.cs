@@ -18,7 +18,6 @@ public sealed partial class DailyTaskManager
     /// <summary>The "Skip" button of a row: a rewarded ad watched to the end claims the task at once.</summary>
     public void SkipTaskForPosition(int position, Button? skip)
     {
-        _ = skip;
         lookAdsPosition = position;
         AdsManager.instance?.ShowRewardedAd(RewardAdType.SkipDailyTask);
     }

@@ -42,8 +42,7 @@ internal static class ChestDetailDialog
         Ui.Picture(unlock.Node, "Icon", "ui/icon_hourglass", -130f, 4f, 72f, 72f);
         Ui.Label(unlock.Node, "Text", "", 34f, 6f, 260f, 90f, Theme.BodySize, Color.White, Theme.LightOutline);
 
-        var ads = RewardUi.AdButton(btn, "LookAds", 360f, 136f, "Chest_OpenNow");
-        _ = ads;
+        RewardUi.AdButton(btn, "LookAds", 360f, 136f, "Chest_OpenNow");
         return root;
     }
 
