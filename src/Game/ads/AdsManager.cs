@@ -26,6 +26,9 @@ public sealed partial class AdsManager : Behaviour
 
     private bool isOwner;
 
+    // From a show the network accepted until its close (or its failure to show).
+    private bool adOnScreen;
+
     /// <summary>A rewarded ad is loaded and ready to show.</summary>
     public bool IsLoaded => isLoaded;
 
@@ -61,18 +64,30 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>Pauses the game, stops the home music and shows a rewarded ad paying for <paramref name="type"/>.</summary>
     public void ShowRewardedAd(RewardAdType type)
     {
+        if (RefuseSecondAd(type)) return;
         BaseUtils.StopGame();
         AudioManager.Instance?.StopHomeBgAudio();
         rewardAdType = type;
         if (adNetwork == null || !adNetwork.ShowRewardedAd()) ResumeAfterUnshownAd("rewarded");
+        else adOnScreen = true;
     }
 
     public void ShowInterstitialAd(RewardAdType type)
     {
+        if (RefuseSecondAd(type)) return;
         BaseUtils.StopGame();
         AudioManager.Instance?.StopHomeBgAudio();
         rewardAdType = type;
         if (adNetwork == null || !adNetwork.ShowInterstitialAd()) ResumeAfterUnshownAd("interstitial");
+        else adOnScreen = true;
+    }
+
+    // A second request while an ad is up would resume the game under it and make its reward pay the wrong feature.
+    private bool RefuseSecondAd(RewardAdType type)
+    {
+        if (!adOnScreen) return false;
+        App.Log.Warning($"An ad is already on screen; the request for {type} is ignored.");
+        return true;
     }
 
     public bool InterstitialAdIsLoad() => adNetwork != null && adNetwork.InterstitialIsLoaded();
@@ -82,6 +97,7 @@ public sealed partial class AdsManager : Behaviour
 
     public void HandleRewardedAdClosed()
     {
+        adOnScreen = false;
         BaseUtils.StartGame();
         AudioManager.Instance?.PlayHomeBgAudio();
         if (!isFinish) return;
@@ -91,6 +107,7 @@ public sealed partial class AdsManager : Behaviour
 
     public void HandleInterstitialAdClosed()
     {
+        adOnScreen = false;
         BaseUtils.StartGame();
         AudioManager.Instance?.PlayHomeBgAudio();
     }
@@ -118,6 +135,7 @@ public sealed partial class AdsManager : Behaviour
     // An ad that was reported loaded but could not be shown sends no close report: without this the game would stay paused.
     private void ResumeAfterUnshownAd(string kind)
     {
+        adOnScreen = false;
         App.Log.Warning($"The {kind} ad could not be shown; the game goes on.");
         BaseUtils.StartGame();
         AudioManager.Instance?.PlayHomeBgAudio();

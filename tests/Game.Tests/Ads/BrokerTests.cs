@@ -100,6 +100,31 @@ public sealed class BrokerTests
     }
 
     [Fact]
+    public void A_second_request_while_an_ad_is_up_neither_resumes_the_game_nor_takes_the_reward()
+    {
+        using var ads = AdsGame.Load();
+        ads.Game.Harness.Tap("Canvas/BottomPage/MallTab");
+        var redraws = MallManager.Instance.DailyPickData.refreshNum;
+        var gold = GameManager.Instance.goldCoinNum;
+        var ad = ads.LoadRewarded();
+
+        ads.Broker.ShowRewardedAd(RewardAdType.RefreshDailyPicks);
+        ads.Broker.ShowRewardedAd(RewardAdType.GetMoney);
+        Assert.Equal(0f, ads.App.Time.TimeScale);
+        Assert.Equal(1, ad.Shows);
+
+        ad.Earn();
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        Assert.Equal(redraws - 1, MallManager.Instance.DailyPickData.refreshNum);
+        Assert.Equal(gold, GameManager.Instance.goldCoinNum);
+        // Once closed, the next request is served again.
+        ads.LoadRewarded();
+        ads.Broker.ShowRewardedAd(RewardAdType.GetMoney);
+        Assert.Equal(1, ads.Network.LastRewarded.Shows);
+    }
+
+    [Fact]
     public void An_ad_that_cannot_be_shown_lets_the_game_go_on()
     {
         using var ads = AdsGame.Load();
