@@ -37,7 +37,8 @@ public sealed partial class UiManager
     {
         if (setUpDialog == null) return;
         ShowMenuDialog(false);
-        SetUpManager.Instance.MusicClickListener();
+        // Reopened before the closing dialog had folded its cards, the music card is still open: a tap would close it.
+        if (!SetUpManager.Instance.isShowMusic) SetUpManager.Instance.MusicClickListener();
         setUpSequence ??= InitDialogAnimation(setUpDialog, App.Tweens.Sequence(), () => SetUpManager.Instance.HideCard(false, false, false), null);
         ShowDialog(setUpDialog, setUpSequence.Value);
     }

@@ -116,6 +116,15 @@ public class SettingsTests
 
         HomeGame.OpenSettings(game);
         Assert.Equal((true, false, false), (setUp.isShowMusic, setUp.isShowSound, setUp.isShowLanguage));
+
+        // Opened again while it is still closing, before its cards were folded: the music card stays open.
+        game.Harness.Tap(SetUp + "/Close");
+        game.Seconds(0.1f);
+        UiManager.Instance.ShowSetUpDialog();
+        game.Seconds(0.5f);
+        Assert.True(game.Get<Canvas>("SetUpDialog").Enabled);
+        Assert.True(setUp.isShowMusic && Open(game, "MusicContent"));
+        Assert.Equal(1f, game.Get<Group>(SetUp + "/MusicContent").Alpha, 3);
     }
 
     [Fact]

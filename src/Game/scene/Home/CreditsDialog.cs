@@ -60,11 +60,11 @@ internal static class CreditsDialog
         var size = heading ? Theme.BodySize + 4f : Theme.SmallSize;
         var indent = block.Kind == CreditsBlockKind.Item ? 36f : 0f;
         // The engine does not measure wrapped text: the row is sized from an estimate and the text shrinks to fit it.
-        var perLine = MathF.Max(1f, MathF.Floor((TextWidth - indent) / (size * 0.42f)));
+        var perLine = MathF.Max(1f, MathF.Floor((TextWidth - indent) / (size * 0.4f)));
         var lines = MathF.Ceiling(block.Text.Length / perLine);
         var row = new Node(index.ToString(CultureInfo.InvariantCulture), ui: true);
         row.SetParent(list, worldPositionStays: false);
-        row.Rect!.SizeDelta = new Vector2(0f, lines * size * 1.2f + 8f);
+        row.Rect!.SizeDelta = new Vector2(0f, lines * size * 1.1f + 8f);
 
         if (block.Kind == CreditsBlockKind.Item)
         {
