@@ -15,6 +15,7 @@ public sealed partial class LineUpManager
 
     private readonly List<PlanetCardView> obtainedCards = new();
     private readonly List<PlanetCardView> notObtainedCards = new();
+    private readonly List<int> notObtainedShown = new();
     private Text? sortText;
     private Routine? lineUpPopIn;
     private Routine? obtainedPopIn;
@@ -45,7 +46,17 @@ public sealed partial class LineUpManager
 
         Sort();
         FillObtainedGrid();
-        if (isInit) FillNotObtainedGrid();
+        // A planet bought in the shop leaves the not-obtained list on a refresh that keeps that grid; its
+        // grey card must go with it, or the planet would be listed as both owned and not found.
+        if (isInit || !ShowsNotObtained()) FillNotObtainedGrid();
+    }
+
+    private bool ShowsNotObtained()
+    {
+        if (notObtainedShown.Count != notObtainedPlanetsData.Count) return false;
+        for (var k = 0; k < notObtainedShown.Count; k++)
+            if (notObtainedShown[k] != notObtainedPlanetsData[k].planetId) return false;
+        return true;
     }
 
     private static LineUpPlanetData Entry(PlanetDetailData r) => new() { planetId = r.planetId, quality = r.quality, level = r.level };
@@ -96,9 +107,11 @@ public sealed partial class LineUpManager
     {
         var entries = notObtainedPlanetsData;
         ShowCards(notObtainedPlanetsContent!, notObtainedCards, entries.Count);
+        notObtainedShown.Clear();
         for (var k = 0; k < entries.Count; k++)
         {
             var id = entries[k].planetId;
+            notObtainedShown.Add(id);
             notObtainedCards[k].ShowNotObtained(DataManager.Instance.GetPlayerPlanetDataForId(id));
             notObtainedCards[k].OnClick(() => UiManager.Instance.ShowPlanetDetailDialog(id, LineUpPageArea.NotObtained));
         }

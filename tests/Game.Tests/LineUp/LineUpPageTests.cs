@@ -162,4 +162,18 @@ public class LineUpPageTests
         game.Tap(LineUpGame.Obtained(6));
         Assert.True(game.Get<Canvas>(LineUpGame.Dialog).Enabled);
     }
+
+    // A daily pick can unlock a planet and then refreshes the page without the not-obtained grid.
+    [Fact]
+    public void APlanetUnlockedByARefreshThatKeepsTheNotObtainedGridLeavesIt()
+    {
+        using var game = LineUpGame.Open();
+        var grid = game.Game.Find(LineUpGame.Grid + "NotObtained");
+        Assert.Equal(6, Enumerable.Range(0, grid.ChildCount).Count(k => grid.GetChild(k).ActiveSelf));
+        game.Planet(401).isHave = true;
+        game.LineUp.Init(false);
+        Assert.Equal(5, Enumerable.Range(0, grid.ChildCount).Count(k => grid.GetChild(k).ActiveSelf));
+        Assert.Same(Icon(402), PlanetCardView.Bind(grid.GetChild(0)).icon.Sprite);
+        Assert.Contains(401, game.LineUp.obtainedNotIntoBattlePlanetsData.Select(e => e.planetId));
+    }
 }
