@@ -1,3 +1,5 @@
+using OrbitDuel.Engine;
+
 namespace OrbitDuel.Game;
 
 // The shop's dialog: the detail of one daily pick.
@@ -12,4 +14,9 @@ public sealed partial class UiManager
     }
 
     public void HideDailyPicksDetailDialog() => HideDialog(dailyPicksDetailSequence);
+
+    public void HideDailyPicksDetailDialogIfShown()
+    {
+        if (dailyPicksDetailDialog?.GetComponent<Canvas>() is { Enabled: true }) HideDailyPicksDetailDialog();
+    }
 }

@@ -173,6 +173,8 @@ public sealed partial class MallManager
         var left = now.Date.AddDays(1) - now;
         if (countDownText != null) countDownText.Value = App.Localization.Get("Mall_RefreshTime") + BaseUtils.GetTime(left);
         if (TryParseRefreshTime(mDailyPickData.refreshTime, out var last) && BaseUtils.IsOneDay(last, now)) return;
+        // An open detail would sell yesterday's offer at its slot's new price.
+        UiManager.Instance.HideDailyPicksDetailDialogIfShown();
         isInit = false;
         InitMall();
     }

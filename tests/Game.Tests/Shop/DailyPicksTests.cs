@@ -151,6 +151,7 @@ public sealed class DailyPicksTests
         shop.Game.Seconds(1.1f);
         Assert.Equal("New picks in 00:00:01", shop.Text(ShopGame.Page + "/Picks/Timer/CountDown").Value);
         Assert.Equal(2, shop.Picks.refreshNum);
+        shop.Harness.Tap(ShopGame.Row + "/1");
 
         shop.Harness.SetWallClock(new DateTime(2026, 12, 24, 0, 0, 0, 400, DateTimeKind.Utc));
         shop.Game.Seconds(1.1f);
@@ -158,6 +159,8 @@ public sealed class DailyPicksTests
         Assert.Equal((3, 3), (shop.Picks.refreshNum, shop.Picks.getLegendNum));
         Assert.Equal("3/3", shop.Text(ShopGame.Page + "/Picks/Refresh/Num").Value);
         Assert.Equal("New picks in 23:59:59", shop.Text(ShopGame.Page + "/Picks/Timer/CountDown").Value);
+        // The detail of yesterday's offer does not stay open over the new set.
+        Assert.False(shop.Open("DailyPicksDetailDialog"));
     }
 
     [Fact]
