@@ -97,11 +97,20 @@ public sealed partial class LineUpManager
         App.Log.Debug($"1111111: {watch.ElapsedMilliseconds} ms");
         watch.Restart();
         InitPlanetDetailData(planetId, clickArea);
+        if (detail != null) Punch(detail.level.Node);
         App.Log.Debug($"222222222: {watch.ElapsedMilliseconds} ms");
         watch.Restart();
         if (clickArea == LineUpPageArea.Obtained) FillObtainedGrid();
         else if (clickArea == LineUpPageArea.IntoBattle) RefreshLineUp();
         App.Log.Debug($"33333333: {watch.ElapsedMilliseconds} ms");
+    }
+
+    // The new level jumps out so the player sees what the gold bought.
+    private void Punch(Node node)
+    {
+        App.Tweens.Kill(node);
+        node.LocalScale = new System.Numerics.Vector2(1.5f);
+        node.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
     /// <summary>Marks page dot <paramref name="position"/> of the detail dialog's pager as current.</summary>
