@@ -12,6 +12,9 @@ public sealed class LoadingManager : Behaviour
     public Slider progress = null!;
     public Text progressText = null!;
 
+    // The loading screen speaks the player's language too, before the settings come up with the main scene.
+    protected override void OnCreated() => SetUpManager.ApplyStoredLanguage(App);
+
     protected override void OnStarted() => StartRoutine(Load());
 
     private IEnumerator<object?> Load()

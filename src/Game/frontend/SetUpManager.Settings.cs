@@ -84,10 +84,20 @@ public sealed partial class SetUpManager
 
     private static string Percent(float v) => ((int)MathF.Round(MathUtil.Clamp01(v) * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
+    /// <summary>The language of a first start: Chinese.</summary>
+    public const int DefaultLanguage = 1;
+
     public void InitLanguage()
     {
-        languageIndex = App.Store.GetInt(Key.settingLanguage, 1);
+        languageIndex = App.Store.GetInt(Key.settingLanguage, DefaultLanguage);
         ApplyLanguage();
+    }
+
+    /// <summary>Shows the stored language before the main scene is up (the loading screen); nothing is marked for saving.</summary>
+    public static void ApplyStoredLanguage(App app)
+    {
+        var index = app.Store.GetInt(Key.settingLanguage, DefaultLanguage);
+        if (index >= 0 && index < LanguageNames.Length) app.Localization.SetLanguage(LanguageNames[index]);
     }
 
     /// <summary>A tap on the language row <paramref name="position"/>.</summary>

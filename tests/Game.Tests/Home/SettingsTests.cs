@@ -1,5 +1,6 @@
 using OrbitDuel.Engine;
 using OrbitDuel.Game.Tests.Front;
+using OrbitDuel.Game.Tests.Support;
 
 namespace OrbitDuel.Game.Tests.Home;
 
@@ -57,6 +58,24 @@ public class SettingsTests
         Assert.Equal(0.65f, SetUpManager.Instance.MusicValue, 4);
         Assert.Equal(-11f, Db(AudioMixer.MusicParameter), 3);
         Assert.Equal(0.65f, game.Harness.Store.GetFloat(Key.settingMusic, -1f), 4);
+    }
+
+    [Theory]
+    [InlineData(null, "正在绘制星图…")]
+    [InlineData(0, "Charting the stars…")]
+    [InlineData(2, "正在繪製星圖…")]
+    public void TheLoadingScreenAlreadySpeaksTheStoredLanguage(int? stored, string hint)
+    {
+        var store = new MemoryStore();
+        if (stored is { } language) store.SetInt(Key.settingLanguage, language);
+        using var h = new Harness(3, configure: o =>
+        {
+            o.AssetsDir = RepoPaths.Assets;
+            o.Store = store;
+        });
+        h.LoadScene(LoadingScene.Build());
+        h.StepFrames(1);
+        Assert.Equal(hint, h.Scene.Root.Child("Canvas/Hint").GetComponent<Text>()!.Value);
     }
 
     [Theory]
