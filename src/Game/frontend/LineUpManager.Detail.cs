@@ -100,6 +100,9 @@ public sealed partial class LineUpManager
         if (detail != null) Punch(detail.level.Node);
         App.Log.Debug($"222222222: {watch.ElapsedMilliseconds} ms");
         watch.Restart();
+        // The grid's copy of the level must follow, or the next sort would order the planet by its old level.
+        foreach (var entry in obtainedNotIntoBattlePlanetsData)
+            if (entry.planetId == planetId) entry.level = DataManager.Instance.GetPlayerPlanetDataForId(planetId).level;
         if (clickArea == LineUpPageArea.Obtained) FillObtainedGrid();
         else if (clickArea == LineUpPageArea.IntoBattle) RefreshLineUp();
         App.Log.Debug($"33333333: {watch.ElapsedMilliseconds} ms");

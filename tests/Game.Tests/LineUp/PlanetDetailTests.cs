@@ -94,6 +94,24 @@ public class PlanetDetailTests
     }
 
     [Fact]
+    public void AnUpgradedPlanetSortsByItsNewLevel()
+    {
+        using var game = LineUpGame.Open();
+        var planet = game.Planet(106);
+        planet.fragmentNum = 5;
+        GameManager.Instance.goldCoinNum = 1000;
+        Open(game, LineUpGame.Obtained(1));
+        game.Tap(LineUpGame.Buttons + "Upgrade");
+        UiManager.Instance.HidePlanetDetailDialog();
+        game.Settle();
+
+        game.Tap(LineUpGame.Page + "/PlanetContent/Bar/SortBtn");
+        game.Tap(LineUpGame.Page + "/PlanetContent/Bar/SortBtn");
+        Assert.Equal(106, game.LineUp.obtainedNotIntoBattlePlanetsData[0].planetId);
+        Assert.Same(PlanetDataUtils.GetPlanetIconForType(PlanetType.Bomb), game.ObtainedCard(0).icon.Sprite);
+    }
+
+    [Fact]
     public void APlanetAtTheTopCardLevelShowsAMaxedStateAndCannotBeUpgraded()
     {
         using var game = LineUpGame.Open();
