@@ -94,6 +94,17 @@ public class MenuTests
         }
         Assert.DoesNotContain(texts, t => t.Contains("**", StringComparison.Ordinal) || t.Contains('`'));
 
+        // The page is longer than its window and the player can scroll down to its end.
+        var scroll = game.Get<ScrollView>("CreditsDialog/Mask/Content/Frame/Scroll View");
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        var centre = CanvasSpace.RectCentre(scroll.Viewport);
+        for (var i = 0; i < 6; i++)
+        {
+            game.Harness.DragAt(centre + new System.Numerics.Vector2(0f, 500f), centre - new System.Numerics.Vector2(0f, 500f));
+            game.Seconds(0.5f);
+        }
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
+
         // It lies over the settings dialog and closes back to it.
         game.Harness.Tap("CreditsDialog/Mask/Content/Close");
         game.Seconds(0.4f);
