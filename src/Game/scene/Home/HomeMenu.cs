@@ -27,7 +27,7 @@ internal static class HomeMenu
     public static void DropDown(Node canvas, HomeParts p)
     {
         var mask = Ui.Fill(canvas, "MenuMask");
-        mask.Picture("ui/white", new Color(0f, 0f, 0f, 0.25f), hit: true);
+        mask.Picture("ui/white", new Color(0f, 0f, 0f, 0.35f), hit: true);
         var close = mask.AddComponent<Button>();
         close.Transition = SelectableTransition.None;
         close.OnClick.AddListener(() => UiManager.Instance.ShowMenuDialog(false));
@@ -49,7 +49,7 @@ internal static class HomeMenu
     {
         var row = Ui.Press(content, name, "ui/panel_inner", 0f, y, 380f, 112f, onClick);
         Ui.Picture(row.Node, "Icon", icon, -130f, 2f, 84f, 84f).PreserveAspect = true;
-        var text = Ui.Term(row.Node, "Text", term, 50f, 2f, 250f, 70f, Theme.BodySize, Theme.Cream, Theme.LightOutline);
+        var text = Ui.Term(row.Node, "Text", term, 50f, 2f, 250f, 76f, Theme.NumberSize - 6f, Theme.Cream, Theme.LightOutline);
         text.Alignment = TextAnchor.MiddleLeft;
         remind = Dot(row.Node, 170f, 36f);
         return row;
