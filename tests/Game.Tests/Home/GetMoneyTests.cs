@@ -44,6 +44,33 @@ public class GetMoneyTests
     }
 
     [Fact]
+    public void EveryAdButtonOfTheGameFollowsWhetherAnAdIsReady()
+    {
+        using var ads = AdsGame.Load();
+        var ui = UiManager.Instance;
+        var tasks = ui.dailyTaskDialog.Child("Mask/Content/TaskContent");
+        var buttons = new List<Button> { ui.signInAdsBtn, ui.chestDetailDialog.Child("Mask/Content/Btn/LookAds").GetComponent<Button>()!, ui.refreshDailyPick, ui.getMoneyBtn };
+        for (var i = 0; i < tasks.ChildCount; i++) buttons.Add(tasks.GetChild(i).Child("Skip").GetComponent<Button>()!);
+        Assert.True(tasks.ChildCount > 0);
+
+        void AllReady(bool ready)
+        {
+            foreach (var b in buttons)
+            {
+                Assert.Equal(ready, b.Interactable);
+                Assert.Equal(!ready, b.Node.Child("Loading").ActiveSelf);
+            }
+        }
+
+        AllReady(false);
+        var ad = ads.LoadRewarded();
+        AllReady(true);
+        ad.ReportFailed();
+        ads.Until(() => !ads.Broker.IsLoaded);
+        AllReady(false);
+    }
+
+    [Fact]
     public void AnAdClosedBeforeItsEndPaysNothingAndLeavesTheDialogOpen()
     {
         using var ads = OpenDialog();
