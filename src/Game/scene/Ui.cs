@@ -113,4 +113,24 @@ internal static class Ui
         node.SetParent(parent, worldPositionStays: false);
         return node;
     }
+
+    /// <summary>
+    /// A vertical list under <paramref name="viewport"/>: "Content" pinned to the top edge, as wide as the viewport,
+    /// growing downwards with its children (spacing and insets in reference pixels).
+    /// </summary>
+    public static Node VerticalContent(Node viewport, float spacing, RectPadding padding)
+    {
+        var content = new Node("Content", ui: true);
+        content.SetParent(viewport, worldPositionStays: false);
+        content.Rect!.AnchorMin = new Vector2(0f, 1f);
+        content.Rect.AnchorMax = new Vector2(1f, 1f);
+        content.Rect.Pivot = new Vector2(0.5f, 1f);
+        content.Rect.SizeDelta = Vector2.Zero;
+        var layout = content.AddComponent<VerticalLayout>();
+        layout.Spacing = spacing;
+        layout.Padding = padding;
+        layout.ControlChildWidth = true;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
 }

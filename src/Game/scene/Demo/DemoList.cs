@@ -19,17 +19,7 @@ internal static class DemoList
 
         var view = DemoUi.Fill(panel, "Scroll View", 36f, 36f, 36f, 96f);
         var viewport = DemoUi.Fill(view, "Viewport");
-        var content = new Node("Content", ui: true);
-        content.SetParent(viewport, worldPositionStays: false);
-        content.Rect!.AnchorMin = new Vector2(0f, 1f);
-        content.Rect.AnchorMax = new Vector2(1f, 1f);
-        content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayout>();
-        layout.Spacing = 12f;
-        layout.Padding = new RectPadding(6f, 6f, 6f, 6f);
-        layout.ControlChildWidth = true;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = Ui.VerticalContent(viewport, 12f, new RectPadding(6f, 6f, 6f, 6f));
 
         for (var i = 0; i < Rows; i++) AddRow(app, content, i, selected);
 

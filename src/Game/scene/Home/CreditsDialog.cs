@@ -24,17 +24,7 @@ internal static class CreditsDialog
         var view = Ui.Fill(frame, "Scroll View", 16f);
         var viewport = Ui.Fill(view, "Viewport");
         viewport.Picture("ui/white", new Color(1f, 1f, 1f, 0f), hit: true);
-        var list = new Node("Content", ui: true);
-        list.SetParent(viewport, worldPositionStays: false);
-        list.Rect!.AnchorMin = new Vector2(0f, 1f);
-        list.Rect.AnchorMax = new Vector2(1f, 1f);
-        list.Rect.Pivot = new Vector2(0.5f, 1f);
-        list.Rect.SizeDelta = Vector2.Zero;
-        var layout = list.AddComponent<VerticalLayout>();
-        layout.Spacing = 18f;
-        layout.Padding = new RectPadding(16f, 16f, 20f, 30f);
-        layout.ControlChildWidth = true;
-        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var list = Ui.VerticalContent(viewport, 18f, new RectPadding(16f, 16f, 20f, 30f));
 
         var blocks = Load(assets);
         for (var i = 0; i < blocks.Count; i++) Row(list, i, blocks[i]);

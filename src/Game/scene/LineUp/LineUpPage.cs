@@ -90,17 +90,7 @@ internal static class LineUpPage
         var view = Ui.Box(parent, "Scroll View", 0f, y, 1030f, height);
         var viewport = Ui.Fill(view, "Viewport");
         viewport.Picture("ui/white", new Color(1f, 1f, 1f, 0f), hit: true);
-        var content = new Node("Content", ui: true);
-        content.SetParent(viewport, worldPositionStays: false);
-        content.Rect!.AnchorMin = new Vector2(0f, 1f);
-        content.Rect.AnchorMax = new Vector2(1f, 1f);
-        content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayout>();
-        layout.Spacing = 8f;
-        layout.Padding = new RectPadding(15f, 15f, 6f, 40f);
-        layout.ControlChildWidth = true;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = Ui.VerticalContent(viewport, 8f, new RectPadding(15f, 15f, 6f, 40f));
         var scroll = view.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         scroll.Viewport = viewport;
