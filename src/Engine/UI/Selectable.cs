@@ -78,6 +78,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnFrame()
     {
+        // Hover, press and disabled looks only change what is drawn: a headless frame leaves them as they are.
+        if (!App.DrawEnabled) return;
         var g = TargetGraphic;
         if (g == null || Transition == SelectableTransition.None) return;
         var dt = App.Time.UnscaledDeltaTime;

@@ -119,6 +119,27 @@ public class WidgetTests
     }
 
     [Fact]
+    public void AButtonsLooksWaitWhileTheAppDoesNotDrawButItsClicksDoNot()
+    {
+        var f = new UiFixture();
+        var image = UiFixture.Image("Button", f.Canvas, 200, 100);
+        var button = image.Node.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        f.App.DrawEnabled = false;
+        f.PointerTo(UiFixture.Px(0, 0), false);
+        f.Frame(10);
+        Assert.Equal(Color.White, image.Tint);
+        f.Tap(UiFixture.Px(0, 0));
+        Assert.Equal(1, clicks);
+
+        f.App.DrawEnabled = true;
+        f.PointerTo(UiFixture.Px(0, 0), false);
+        f.Frame(10);
+        Assert.Equal(button.HighlightedColor, image.Tint);
+    }
+
+    [Fact]
     public void AToggleFlipsOnClickAndShowsItsCheck()
     {
         var f = new UiFixture();
