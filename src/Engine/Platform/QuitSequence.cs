@@ -32,21 +32,32 @@ public sealed class QuitSequence
 
     public void Unregister(string name) => steps.RemoveAll(s => s.name == name);
 
-    /// <summary>Runs every step once; later calls do nothing.</summary>
+    /// <summary>Runs every step once; later calls do nothing. A step registered by a running step runs too when it is ordered later.</summary>
     public void Run()
     {
         if (HasRun) return;
         HasRun = true;
-        var ordered = steps.OrderBy(s => s.order).ThenBy(s => s.seq).ToList();
-        foreach (var s in ordered)
+        // A reward paid on quit may register the step that grants what it owes, so the next step is sought afresh each time.
+        var ran = new HashSet<string>();
+        var last = (order: int.MinValue, seq: -1);
+        while (true)
         {
+            (int order, int seq, string name, Action step)? next = null;
+            foreach (var s in steps)
+            {
+                if (ran.Contains(s.name) || (s.order, s.seq).CompareTo(last) <= 0) continue;
+                if (next is not { } n || (s.order, s.seq).CompareTo((n.order, n.seq)) < 0) next = s;
+            }
+            if (next is not { } step) return;
+            ran.Add(step.name);
+            last = (step.order, step.seq);
             try
             {
-                s.step();
+                step.step();
             }
             catch (Exception e)
             {
-                app.ReportException(e, $"quit step '{s.name}'");
+                app.ReportException(e, $"quit step '{step.name}'");
             }
         }
     }

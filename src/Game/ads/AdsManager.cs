@@ -24,6 +24,8 @@ public sealed partial class AdsManager : Behaviour
 
     public bool isLoaded;
 
+    private const string EarnedRewardStep = "AdsManager.EarnedReward";
+
     private bool isOwner;
 
     // From a show the network accepted until its close (or its failure to show).
@@ -44,6 +46,8 @@ public sealed partial class AdsManager : Behaviour
         App.Time.TargetFrameRate = 60;
         instance = this;
         BindQueueClock();
+        // Runs before the other owed rewards: the reward may start coins that they then grant.
+        App.Quit.Register(QuitSequence.GrantOwedRewards - 1, EarnedRewardStep, PayEarnedRewardOnQuit);
     }
 
     protected override void OnStarted()
@@ -59,6 +63,7 @@ public sealed partial class AdsManager : Behaviour
     protected override void OnDestroyed()
     {
         if (isOwner && instance == this) instance = null;
+        if (isOwner) App.Quit.Unregister(EarnedRewardStep);
     }
 
     /// <summary>Pauses the game, stops the home music and shows a rewarded ad paying for <paramref name="type"/>.</summary>
@@ -103,6 +108,14 @@ public sealed partial class AdsManager : Behaviour
         if (!isFinish) return;
         PayReward(rewardAdType);
         isFinish = false;
+    }
+
+    // The app closing under an ad that has earned its reward: the close will never come, so pay now.
+    private void PayEarnedRewardOnQuit()
+    {
+        if (!adOnScreen || !isFinish) return;
+        isFinish = false;
+        PayReward(rewardAdType);
     }
 
     public void HandleInterstitialAdClosed()

@@ -69,4 +69,23 @@ public class QuitSequenceTests
         h.App.Shutdown();
         Assert.Equal(["store closed"], log);
     }
+
+    [Fact]
+    public void AStepRegisteredByARunningStepRunsWhenOrderedLaterAndNeverTwice()
+    {
+        var log = new List<string>();
+        using var h = new Harness();
+        var quit = h.App.Quit;
+        quit.Register(QuitSequence.GrantOwedRewards - 1, "pay", () =>
+        {
+            log.Add("paid");
+            quit.Register(QuitSequence.GrantOwedRewards, "owed", () => log.Add("owed granted"));
+            quit.Register(QuitSequence.GrantOwedRewards - 2, "too early", () => log.Add("too early"));
+            quit.Register(QuitSequence.GrantOwedRewards - 1, "pay", () => log.Add("paid again"));
+        });
+        quit.Register(QuitSequence.FlushSaves, "flush", () => log.Add("flushed"));
+
+        h.App.Shutdown();
+        Assert.Equal(["paid", "owed granted", "flushed"], log);
+    }
 }

@@ -83,4 +83,28 @@ public class GetMoneyTests
         Assert.Equal(gold, GameManager.Instance.goldCoinNum);
         Assert.True(ads.Game.Get<Canvas>(Dialog).Enabled);
     }
+
+    [Theory]
+    [InlineData(true, UiManager.GetMoneyReward)]
+    [InlineData(false, 0)]
+    public void QuittingWhileTheAdIsStillOnScreenStoresARewardItHasEarnedOnce(bool earned, int paid)
+    {
+        using var ads = OpenDialog();
+        var ad = ads.LoadRewarded();
+        var gold = GameManager.Instance.goldCoinNum;
+        ads.Game.Harness.Tap(LookAds);
+        if (earned)
+        {
+            ad.Earn();
+            ads.Until(() => ads.Broker.isFinish);
+        }
+        ads.App.Quit.Run();
+        Assert.Equal(gold + paid, ads.Game.Harness.Store.GetInt(Key.goldCoinNum, -1));
+
+        // The close that may still arrive pays nothing more.
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        ads.Game.Seconds(2f);
+        Assert.Equal(gold + paid, GameManager.Instance.goldCoinNum);
+    }
 }
