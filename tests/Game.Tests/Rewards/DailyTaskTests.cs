@@ -197,4 +197,22 @@ public class DailyTaskTests
         Assert.True(RewardGame.IsOpen(game, Dialog));
         Assert.True(game.Harness.Log.Contains("drawn again"));
     }
+
+    // A designer may set any target; a title must not read "1 times" or "1 bosses".
+    [Theory]
+    [InlineData(DailyTaskType.BattleMode)]
+    [InlineData(DailyTaskType.SynPlanet)]
+    [InlineData(DailyTaskType.UpgradePlanet)]
+    [InlineData(DailyTaskType.RefreshDailyPick)]
+    [InlineData(DailyTaskType.KillBoss)]
+    public void ARowTitleReadsRightForATargetOfOne(DailyTaskType type)
+    {
+        using var game = FrontGame.Load();
+        var tasks = WithKnownTasks();
+        tasks.mTaskData.data[0] = Task(type, 1, 100);
+        OpenDialog(game);
+        var title = game.Get<Text>(Content + "TaskContent/0/Title").Value;
+        Assert.Contains("1", title);
+        Assert.DoesNotMatch(@"\b1 \p{L}+s\b", title);
+    }
 }
