@@ -138,14 +138,8 @@ public sealed partial class MallManager
             SceneLookup.Need<Image>(planetView, "Light/Small").Color = color;
             SceneLookup.Need<Image>(planetView, "Light/Light").Color = color;
 
-            var need = PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(planet.quality, planet.level);
-            var enough = planet.fragmentNum >= need;
-            SceneLookup.Need<Image>(planetView, "ProgressBg/Progress").FillAmount = need > 0 ? (float)planet.fragmentNum / need : 1f;
-            SceneLookup.Need<Text>(planetView, "ProgressBg/Text").Value =
-                planet.fragmentNum.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
-            var arrow = SceneLookup.Need<Image>(planetView, "ProgressBg/Arrow");
-            arrow.Sprite = SpriteManager.Instance.lineUpTabBgSprites[enough ? 5 : 4];
-            if (arrow.Node.GetComponent<IdleAnimation>() is { } bob) bob.Enabled = enough;
+            // The same bar as the line-up's cards, so a planet at the top level reads as maxed here too.
+            new FragmentProgressView(planetView.Child("ProgressBg")).Show(planet);
             button.OnClick.AddListener(() => BuyDailyPicksItem(position));
         }
         else

@@ -105,4 +105,31 @@ public sealed class DailyPickPurchaseTests
         Assert.Equal(gold + 100, shop.Gold);
         Assert.Equal(gold + 100, shop.Harness.Store.GetInt(Key.goldCoinNum, -1));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5000)]
+    public void A_pack_of_a_planet_at_the_top_card_level_shows_it_maxed_and_promises_no_upgrade(int fragments)
+    {
+        using var shop = WithPack(true, 500);
+        var planet = DataManager.Instance.GetPlayerPlanetDataForId(Planet);
+        planet.level = Config.PlanetMaxCardLevel;
+        planet.fragmentNum = fragments;
+
+        shop.Harness.Tap(ShopGame.Row + "/1");
+        shop.Game.Seconds(0.5f);
+        const string bar = ShopGame.Detail + "/Planet/ProgressBg";
+        Assert.Equal("MAX", shop.Text(bar + "/Text").Value);
+        Assert.Equal(1f, shop.Game.Get<Image>(bar + "/Progress").FillAmount);
+        Assert.False(shop.Shown(bar + "/Arrow"));
+
+        // The same dialog for a planet below the top level shows its need again.
+        shop.Harness.Tap("DailyPicksDetailDialog/Mask/Content/Close");
+        shop.Game.Seconds(0.5f);
+        planet.level = 1;
+        shop.Harness.Tap(ShopGame.Row + "/1");
+        shop.Game.Seconds(0.5f);
+        Assert.Equal(fragments + "/" + PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(planet.quality, 1), shop.Text(bar + "/Text").Value);
+        Assert.True(shop.Shown(bar + "/Arrow"));
+    }
 }
