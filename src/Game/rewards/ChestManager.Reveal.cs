@@ -125,12 +125,7 @@ public sealed partial class ChestManager
         var planet = DataManager.Instance.GetPlayerPlanetDataForId(line.planetId);
         var v = Reveal;
         v.Card.Show(planet, line.num);
-        var need = PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(planet.quality, planet.level);
-        var reached = planet.fragmentNum >= need;
-        v.Progress.FillAmount = need > 0 ? Math.Min(1f, (float)planet.fragmentNum / need) : 1f;
-        v.ProgressText.Value = planet.fragmentNum + "/" + need;
-        v.Arrow.Sprite = SpriteManager.Instance.lineUpTabBgSprites[reached ? 5 : 4];
-        if (v.ArrowMotion != null) v.ArrowMotion.Enabled = reached;
+        v.Progress.Show(planet);
     }
 
     /// <summary>The panel's tap: the next card, or the summary after the last one; ignored while a card is arriving.</summary>

@@ -21,10 +21,8 @@ internal sealed class ChestRevealView
         CardRect = card.EnsureRect();
         CardGroup = SceneLookup.Need<Group>(card);
         Card = new RewardLineView(card);
-        Progress = SceneLookup.Need<Image>(card, "Content/ProgressBg/Progress");
-        ProgressText = SceneLookup.Need<Text>(card, "Content/ProgressBg/Text");
-        Arrow = SceneLookup.Need<Image>(card, "Content/ProgressBg/Arrow");
-        ArrowMotion = Arrow.Node.GetComponent<IdleAnimation>();
+        // The line-up cards' bar, so a planet at the top card level reads as maxed here too.
+        Progress = new FragmentProgressView(card.Child("Content/ProgressBg"));
 
         var list = Details.Child("Content");
         Entries = new RewardLineView[list.ChildCount];
@@ -44,9 +42,6 @@ internal sealed class ChestRevealView
     public UiRect CardRect { get; }
     public Group CardGroup { get; }
     public RewardLineView Card { get; }
-    public Image Progress { get; }
-    public Text ProgressText { get; }
-    public Image Arrow { get; }
-    public IdleAnimation? ArrowMotion { get; }
+    public FragmentProgressView Progress { get; }
     public RewardLineView[] Entries { get; }
 }

@@ -120,6 +120,28 @@ public class ChestSlotTests
     }
 
     [Fact]
+    public void ARevealedCardOfAPlanetAtTheTopCardLevelShowsItMaxed()
+    {
+        using var game = RewardGame.Settled(new MemoryStore(), new ManualClock(RewardGame.Noon));
+        foreach (var planet in DataManager.Instance.planetAllData.Values)
+        {
+            planet.isHave = true;
+            planet.level = Config.PlanetMaxCardLevel;
+        }
+        var chests = ChestManager.Instance;
+        chests.GetChest(ChestType.Rare);
+        chests.chestData[0].isCanOpen = true;
+        game.Seconds(0.6f);
+
+        game.Harness.Tap(Row + "0");
+        game.Harness.RunUntil(() => chests.isCanClickNextReward, 3f);
+        const string bar = Reveal + "/Mask/OpenChest/RewardItem/Content/ProgressBg";
+        Assert.Equal("MAX", game.Get<Text>(bar + "/Text").Value);
+        Assert.Equal(1f, game.Get<Image>(bar + "/Progress").FillAmount);
+        Assert.False(Shown(game, bar + "/Arrow"));
+    }
+
+    [Fact]
     public void ACountdownGoesOnWhileTheAppIsClosed()
     {
         var store = new MemoryStore();
