@@ -33,6 +33,9 @@ public static class CombatTextTemplates
     public static Template CoinText() => new("CoinText", static () =>
     {
         var root = Root("CoinText", 150f, 60f);
+        // Coin and number together sit about centred on the monster, so a monster on a lane by the screen's edge
+        // keeps its coin text on screen.
+        root.Rect!.Pivot = new System.Numerics.Vector2(0.25f, 0.5f);
         var text = root.Number(40f, CoinColor, CoinOutline, 4f);
         text.Alignment = TextAnchor.MiddleLeft;
         text.SetNumber(0, "+");
