@@ -7,6 +7,9 @@ public sealed class MemoryStore : IKeyValueStore
 
     public bool IsPersistent => false;
 
+    /// <summary>True when it stands in for a save that could not be opened, so nothing of this run is kept.</summary>
+    public bool StandsInForSave { get; init; }
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;

@@ -28,7 +28,7 @@ public static class StoreFactory
         catch (Exception e)
         {
             log.Error($"Saving is off for this run: the data folder {dataDir} cannot be created ({e.Message}).");
-            return new MemoryStore();
+            return new MemoryStore { StandsInForSave = true };
         }
 
         var header = ReadHeaderProblem(file);
@@ -50,7 +50,7 @@ public static class StoreFactory
         {
             DeleteQuietly(walCopy);
             log.Error($"Saving is off for this run: {Describe(file, e)} The file is left as it is.");
-            return new MemoryStore();
+            return new MemoryStore { StandsInForSave = true };
         }
     }
 
@@ -121,7 +121,7 @@ public static class StoreFactory
         catch (Exception e)
         {
             log.Error($"Saving is off for this run: store {file} is corrupt ({reason}) and could not be moved aside ({e.Message}); moved so far: {string.Join(", ", moved)}.");
-            return new MemoryStore();
+            return new MemoryStore { StandsInForSave = true };
         }
 
         try
@@ -131,7 +131,7 @@ public static class StoreFactory
         catch (Exception e)
         {
             log.Error($"Saving is off for this run: a fresh store could not be made: {Describe(file, e)}");
-            return new MemoryStore();
+            return new MemoryStore { StandsInForSave = true };
         }
     }
 

@@ -111,6 +111,7 @@ public class StoreFactoryTests
         var log = new GameLog();
         var second = StoreFactory.Open(dir.Path, log);
         Assert.False(second.IsPersistent);
+        Assert.True(Assert.IsType<MemoryStore>(second).StandsInForSave);
         Assert.Contains(log.Recent, l => l.Contains("locked", StringComparison.Ordinal));
         second.SetInt("GoldCoinNum", 99);
 
@@ -140,7 +141,7 @@ public class StoreFactoryTests
         }
         var log = new GameLog();
         var store = StoreFactory.Open(dataDir, log);
-        Assert.IsType<MemoryStore>(store);
+        Assert.True(Assert.IsType<MemoryStore>(store).StandsInForSave);
         Assert.Contains(log.Recent, l => l.Contains("Saving is off", StringComparison.Ordinal) && l.Contains(dataDir, StringComparison.Ordinal));
         store.SetInt("a", 1);
         Assert.Equal(1, store.GetInt("a"));

@@ -42,6 +42,7 @@ internal static class HomePages
         p.LineupPage.SetActive(false);
         TopBar(canvas, p);
         BottomBar(canvas, p);
+        SaveNotice.Build(canvas);
         HomeMenu.DropDown(canvas, p);
         return p;
     }
