@@ -87,19 +87,6 @@ internal static class HomePages
         picture.Node.Idle(IdleMotion.Float, reach, period);
     }
 
-    private static Node ComingSoon(Node canvas, string name, string icon, string title)
-    {
-        var page = Ui.Fill(canvas, name);
-        var panel = Ui.Picture(page, "Panel", "ui/panel", 0f, 60f, 860f, 760f).Node;
-        Ui.Picture(panel, "Header", "ui/panel_header", 0f, 360f, 560f, 140f);
-        Ui.Term(panel, "Title", title, 0f, 368f, 440f, 80f, Theme.NumberSize, Color.White, Theme.HeavyOutline);
-        Ui.Picture(panel, "Glow", "ui/glow_big", 0f, 80f, 420f, 420f, new Color(0.6f, 0.55f, 1f, 0.7f));
-        Ui.Picture(panel, "Icon", icon, 0f, 80f, 240f, 240f);
-        Ui.Term(panel, "Text", "Home_ComingSoon", 0f, -170f, 720f, 90f, Theme.NumberSize, Theme.Gold, Theme.HeavyOutline);
-        Ui.Term(panel, "Hint", "Home_ComingSoonHint", 0f, -260f, 720f, 80f, Theme.BodySize - 4f, Theme.Dim);
-        return page;
-    }
-
     private static void BottomBar(Node canvas, HomeParts p)
     {
         p.BottomPage = Ui.Picture(canvas, "BottomPage", "ui/panel_dark", 0f, -880f, 1100f, 190f, new Color(1f, 1f, 1f, 0.92f)).Node;
