@@ -20,7 +20,25 @@ public sealed class BattleGame : IDisposable
         GameScene.Register(harness.App);
         harness.LoadScene(GameScene.Name);
         harness.StepFrames(2);
+        SettleAds(harness);
         return new BattleGame(harness);
+    }
+
+    // The ad network's first loads report from its own threads at a wall-clock moment; the hand-over that follows
+    // is a one-off event of the first seconds, so it is let through before anything is measured.
+    private static void SettleAds(Harness harness)
+    {
+        var ads = AdsManager.instance;
+        if (ads == null) return;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while ((!ads.IsLoaded || !ads.InterstitialAdIsLoad()) && wall.Elapsed.TotalSeconds < 10)
+        {
+            harness.StepFrames(1);
+            Thread.Sleep(5);
+        }
+        // Meanwhile a first start has opened the day's check-in over the home page; a player closes it first.
+        if (UiManager.Instance.dailyCheckInDialog is { ActiveSelf: true }) UiManager.Instance.HideDailyCheckInDialog();
+        harness.StepSeconds(1f);
     }
 
     /// <summary>Starts a battle the player's way (the battle tab, its transition) and waits for the battle clock.</summary>

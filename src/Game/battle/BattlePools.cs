@@ -15,15 +15,15 @@ public static class BattlePools
     public const int QuickMonsters = 48;
     public const int Leaders = 16;
     public const int Bosses = 2;
-    public const int Projectiles = 96;
+    public const int Projectiles = 128;
     public const int DamageTexts = 160;
     public const int CoinTexts = 16;
 
     /// <summary>Hit effects of the plain shot (index 0), which most types share.</summary>
-    public const int PlainHitEffects = 32;
+    public const int PlainHitEffects = 48;
 
     /// <summary>Hit effects of each other kind (a fast shooter at the top level keeps a dozen on show), death explosions.</summary>
-    public const int HitEffects = 24;
+    public const int HitEffects = 32;
 
     public const int Blasts = 4;
     public const int UpgradeMessages = 6;
