@@ -5,11 +5,10 @@ namespace OrbitDuel.Game;
 /// <summary>The named children of one line-up bar entry ("Icon", "Light/…", "Level", "CostBg/Num"), resolved once.</summary>
 internal sealed class LineUpEntryView
 {
-    private static readonly string[] LightPaths = ["Light/Big", "Light/Small", "Light/Light"];
 
     public readonly Node node;
     public readonly Image icon;
-    public readonly Image[] lights = new Image[3];
+    public readonly Image[] lights;
     public readonly Text level;
 
     /// <summary>Price plate and text; absent on the ghost's bar.</summary>
@@ -22,7 +21,7 @@ internal sealed class LineUpEntryView
     {
         node = entry;
         icon = SceneLookup.Need<Image>(entry, "Icon");
-        for (var i = 0; i < lights.Length; i++) lights[i] = SceneLookup.Need<Image>(entry, LightPaths[i]);
+        lights = SceneLookup.Lights(entry.Child("Light"));
         level = SceneLookup.Need<Text>(entry, "Level");
         if (!withPrice) return;
         costBg = entry.Child("CostBg");

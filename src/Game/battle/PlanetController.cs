@@ -61,7 +61,7 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
 
     private Image iconImage = null!;
     private Group light = null!;
-    private readonly Image[] lights = new Image[3];
+    private Image[] lights = [];
 
     private static readonly Action<object?> AppearDone = static s => ((PlanetController)s!).isInit = false;
 
@@ -71,9 +71,7 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
         icon = Node.Child("Icon");
         iconImage = SceneLookup.Need<Image>(Node, "Icon");
         light = SceneLookup.Need<Group>(Node, "Light");
-        lights[0] = SceneLookup.Need<Image>(Node, "Light/Big");
-        lights[1] = SceneLookup.Need<Image>(Node, "Light/Small");
-        lights[2] = SceneLookup.Need<Image>(Node, "Light/Light");
+        lights = SceneLookup.Lights(Node.Child("Light"));
         upgradeEffect = SceneLookup.Need<ParticleEmitter>(Node, "Upgrade");
         upgradeStarsEffect = SceneLookup.Need<ParticleEmitter>(Node, "UpgradeStars");
         windEffect = SceneLookup.Need<ParticleEmitter>(Node, "Wind");

@@ -10,4 +10,8 @@ internal static class SceneLookup
 
     public static T Need<T>(Node node) where T : class =>
         node.GetComponent<T>() ?? throw new InvalidOperationException($"{node.Path} has no {typeof(T).Name}.");
+
+    /// <summary>The three quality-tinted lights behind a planet icon: "Big", "Small" and "Light" under <paramref name="light"/>.</summary>
+    public static Image[] Lights(Node light) =>
+        [Need<Image>(light, "Big"), Need<Image>(light, "Small"), Need<Image>(light, "Light")];
 }

@@ -6,13 +6,12 @@ namespace OrbitDuel.Game;
 /// <summary>The named children of one planet card of the line-up page, resolved once; the card's face is on "Content" or, for the swap card, on the card itself.</summary>
 internal sealed class PlanetCardView
 {
-    private static readonly string[] LightPaths = ["Light/Big", "Light/Small", "Light/Light"];
 
     public readonly Node node;
     public readonly Node content;
     public readonly Button? button;
     public readonly Image icon;
-    public readonly Image[] lights = new Image[3];
+    public readonly Image[] lights;
     public readonly Node levelBg;
     public readonly Text level;
     public readonly Text level2;
@@ -25,7 +24,7 @@ internal sealed class PlanetCardView
         content = face;
         button = face.GetComponent<Button>();
         icon = SceneLookup.Need<Image>(face, "Icon");
-        for (var i = 0; i < lights.Length; i++) lights[i] = SceneLookup.Need<Image>(face, LightPaths[i]);
+        lights = SceneLookup.Lights(face.Child("Light"));
         levelBg = face.Child("LevelBg");
         level = SceneLookup.Need<Text>(levelBg, "Text");
         level2 = SceneLookup.Need<Text>(levelBg, "Text2");

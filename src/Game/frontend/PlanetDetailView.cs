@@ -9,7 +9,7 @@ internal sealed class PlanetDetailView
     private const string Sections = "Attributes/Scroll View/Viewport/Content/";
 
     public readonly Image icon;
-    public readonly Image[] lights = new Image[3];
+    public readonly Image[] lights;
     public readonly Text name;
     public readonly Text level;
     public readonly Text quality;
@@ -29,9 +29,7 @@ internal sealed class PlanetDetailView
     public PlanetDetailView(Node body, Node buttons)
     {
         icon = SceneLookup.Need<Image>(body, "Icon");
-        lights[0] = SceneLookup.Need<Image>(body, "Light/Big");
-        lights[1] = SceneLookup.Need<Image>(body, "Light/Small");
-        lights[2] = SceneLookup.Need<Image>(body, "Light/Light");
+        lights = SceneLookup.Lights(body.Child("Light"));
         name = SceneLookup.Need<Text>(body, "MessageContent/Name");
         level = SceneLookup.Need<Text>(body, "MessageContent/Level");
         quality = SceneLookup.Need<Text>(body, "MessageContent/Quality");

@@ -15,7 +15,7 @@ internal sealed class DailyPickSlot
         Money = SceneLookup.Need<Text>(item, "Money");
         Free = item.Child("Free");
         Light = item.Child("Light");
-        Lights = [SceneLookup.Need<Image>(item, "Light/Big"), SceneLookup.Need<Image>(item, "Light/Small"), SceneLookup.Need<Image>(item, "Light/Light")];
+        Lights = SceneLookup.Lights(Light);
         Name = SceneLookup.Need<Text>(item, "Name");
         Num = SceneLookup.Need<Text>(item, "Num");
         Remind = item.Child("Remind");

@@ -134,9 +134,7 @@ public sealed partial class MallManager
             var name = SceneLookup.Need<Text>(planetView, "Name");
             name.SetTerm(PlanetDataUtils.GetPlanetNameTerm(planet.type));
             name.Color = color;
-            SceneLookup.Need<Image>(planetView, "Light/Big").Color = color;
-            SceneLookup.Need<Image>(planetView, "Light/Small").Color = color;
-            SceneLookup.Need<Image>(planetView, "Light/Light").Color = color;
+            foreach (var light in SceneLookup.Lights(planetView.Child("Light"))) light.Color = color;
 
             // The same bar as the line-up's cards, so a planet at the top level reads as maxed here too.
             new FragmentProgressView(planetView.Child("ProgressBg")).Show(planet);

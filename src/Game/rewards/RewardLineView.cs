@@ -10,7 +10,7 @@ internal sealed class RewardLineView
         Root = root;
         var content = root.Child("Content");
         Light = content.Child("Light");
-        Lights = [SceneLookup.Need<Image>(Light, "Big"), SceneLookup.Need<Image>(Light, "Small"), SceneLookup.Need<Image>(Light, "Light")];
+        Lights = SceneLookup.Lights(Light);
         Icon = SceneLookup.Need<Image>(content, "Icon");
         Name = SceneLookup.Need<Text>(content, "Name");
         Num = SceneLookup.Need<Text>(content, "Num");
