@@ -42,7 +42,14 @@ internal static class Writer
         var clock = Stopwatch.StartNew();
         for (var tick = 1; clock.Elapsed < TimeSpan.FromMinutes(1); tick++)
         {
-            store.SetInt("tick", tick);
+            // Three keys per tick in one transaction, one of them spanning several pages: a kill must find all or none.
+            var t = tick;
+            store.Transaction(() =>
+            {
+                store.SetInt("tick", t);
+                store.SetString("tickText", new string('t', 9000) + t);
+                store.SetInt("tickCopy", t);
+            });
             Console.WriteLine($"tick {tick}");
             Thread.Sleep(2);
         }

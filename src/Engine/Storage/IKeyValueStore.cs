@@ -12,6 +12,13 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteKey(string key);
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one transaction: reads see its sets and deletes at once, and they
+    /// reach the save together when it returns, or none of them do if it throws (then they are undone in
+    /// memory too). A transaction started inside another one joins it and is kept with the outer one.
+    /// </summary>
+    void Transaction(Action changes);
+
     /// <summary>False when the store could not be opened or written and the game runs without saving.</summary>
     bool IsPersistent { get; }
 

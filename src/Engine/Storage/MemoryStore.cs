@@ -3,7 +3,11 @@ namespace OrbitDuel.Engine;
 /// <summary>A store that lives in memory only (tests, simulations, and the fallback when saving is impossible).</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    // The values as they stood when the outermost open transaction began; null outside one.
+    private Dictionary<string, object>? committed;
+    private int depth;
 
     public bool IsPersistent => false;
 
@@ -19,4 +23,30 @@ public sealed class MemoryStore : IKeyValueStore
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
     public void Close() { }
+
+    public void Transaction(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        if (depth == 0) committed = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        depth++;
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            if (depth == 1) values = committed!;
+            throw;
+        }
+        finally
+        {
+            if (--depth == 0) committed = null;
+        }
+    }
+
+    /// <summary>
+    /// A copy of what a saving store would hold now: what a process killed at this moment would find on restart.
+    /// Inside a transaction it is the state from before the transaction.
+    /// </summary>
+    public MemoryStore Snapshot() => new() { values = new Dictionary<string, object>(committed ?? values, StringComparer.Ordinal) };
 }

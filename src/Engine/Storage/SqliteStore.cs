@@ -6,7 +6,8 @@ namespace OrbitDuel.Engine;
 /// The save file: one SQLite table of (key, kind, value) in WAL mode, every set committed at once,
 /// every read served from a cache loaded at open. Open it through <see cref="StoreFactory.Open"/>,
 /// which never throws. A write that fails (disk full) is logged once; the value stays in the cache
-/// and is written again with the next set that succeeds, or at close.
+/// and is written again with the next write that succeeds, or at close. Changes that failed are
+/// retried in the same SQLite transaction as the next ones, so a failure never splits a transaction.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore
 {
@@ -37,6 +38,10 @@ public sealed class SqliteStore : IKeyValueStore
     private readonly GameLog log;
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+
+    // Keys changed by the open transaction, with the entries they had before it (null: absent).
+    private readonly Dictionary<string, Entry?> undo = new(StringComparer.Ordinal);
+    private int depth;
     private readonly SqliteCommand[] upsert = new SqliteCommand[4];
     private readonly SqliteCommand delete;
     private SqliteConnection? connection;
@@ -186,7 +191,9 @@ public sealed class SqliteStore : IKeyValueStore
     {
         lock (gate)
         {
-            if (!cache.Remove(key)) return;
+            if (!cache.TryGetValue(key, out var old)) return;
+            Remember(key, old);
+            cache.Remove(key);
             Persist(key);
         }
     }
@@ -196,64 +203,123 @@ public sealed class SqliteStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
+            Remember(key, cache.TryGetValue(key, out var old) ? old : null);
             cache[key] = entry;
             Persist(key);
         }
     }
 
-    private void Persist(string key)
+    public void Transaction(Action changes)
     {
-        if (connection == null)
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (gate)
         {
-            if (!closedSetLogged) log.Warning($"Store {Path} is closed; '{key}' and later changes are not saved.");
-            closedSetLogged = true;
-            return;
+            depth++;
+            try
+            {
+                changes();
+            }
+            catch
+            {
+                if (depth == 1) Undo();
+                throw;
+            }
+            finally
+            {
+                depth--;
+            }
+            if (depth > 0) return;
+            unsaved.UnionWith(undo.Keys);
+            undo.Clear();
+            if (unsaved.Count > 0) Persist(null);
         }
-        if (!TryWrite(key)) return;
-        if (unsaved.Count > 0) CatchUp();
     }
 
-    private bool TryWrite(string key)
+    private void Remember(string key, Entry? old)
     {
+        if (depth > 0) undo.TryAdd(key, old);
+    }
+
+    private void Undo()
+    {
+        foreach (var (key, old) in undo)
+        {
+            if (old is { } e) cache[key] = e;
+            else cache.Remove(key);
+        }
+        undo.Clear();
+    }
+
+    // Writes the key (none: only the earlier failures) with every change that failed before, in one
+    // SQLite transaction; inside an open transaction the write waits for its end.
+    private void Persist(string? key)
+    {
+        if (depth > 0) return;
+        if (key != null) unsaved.Add(key);
+        if (connection == null)
+        {
+            if (!closedSetLogged) log.Warning($"Store {Path} is closed; '{key ?? unsaved.First()}' and later changes are not saved.");
+            closedSetLogged = true;
+            unsaved.Clear();
+            return;
+        }
+        var keys = unsaved.ToArray();
         try
         {
-            if (cache.TryGetValue(key, out var e))
+            Exec(connection, "BEGIN IMMEDIATE");
+            try
             {
-                var cmd = upsert[(int)e.Kind];
-                cmd.Parameters[0].Value = key;
-                cmd.Parameters[1].Value = e.Kind switch
-                {
-                    Kind.Int => (object)(long)e.Int,
-                    // SQLite keeps NaN as NULL, and the provider refuses to bind it.
-                    Kind.Float => float.IsNaN(e.Float) ? DBNull.Value : (double)e.Float,
-                    _ => e.Text!,
-                };
-                cmd.ExecuteNonQuery();
+                foreach (var k in keys) Write(k);
+                Exec(connection, "COMMIT");
             }
-            else
+            catch
             {
-                delete.Parameters[0].Value = key;
-                delete.ExecuteNonQuery();
+                RollBack();
+                throw;
             }
-            unsaved.Remove(key);
-            return true;
+            unsaved.Clear();
+            if (failing) log.Info($"Store {Path}: writing works again; every change is saved.");
+            failing = false;
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            unsaved.Add(key);
-            if (!failing) log.Error($"Store {Path}: writing '{key}' failed ({ex.Message}); changes stay in memory and are written when the store works again.");
+            if (!failing) log.Error($"Store {Path}: writing '{string.Join("', '", keys)}' failed ({ex.Message}); changes stay in memory and are written when the store works again.");
             failing = true;
-            return false;
         }
     }
 
-    // Writes the changes that failed earlier; stops at the first one that still fails.
-    private void CatchUp()
+    private void RollBack()
     {
-        foreach (var key in unsaved.ToArray())
-            if (!TryWrite(key)) return;
-        if (failing) log.Info($"Store {Path}: writing works again; every change is saved.");
-        failing = false;
+        try
+        {
+            Exec(connection!, "ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // SQLite already rolled back (a full disk or I/O error ends the transaction itself).
+        }
+    }
+
+    private void Write(string key)
+    {
+        if (cache.TryGetValue(key, out var e))
+        {
+            var cmd = upsert[(int)e.Kind];
+            cmd.Parameters[0].Value = key;
+            cmd.Parameters[1].Value = e.Kind switch
+            {
+                Kind.Int => (object)(long)e.Int,
+                // SQLite keeps NaN as NULL, and the provider refuses to bind it.
+                Kind.Float => float.IsNaN(e.Float) ? DBNull.Value : (double)e.Float,
+                _ => e.Text!,
+            };
+            cmd.ExecuteNonQuery();
+        }
+        else
+        {
+            delete.Parameters[0].Value = key;
+            delete.ExecuteNonQuery();
+        }
     }
 
     public void Close()
@@ -261,7 +327,7 @@ public sealed class SqliteStore : IKeyValueStore
         lock (gate)
         {
             if (connection == null) return;
-            if (unsaved.Count > 0) CatchUp();
+            if (unsaved.Count > 0) Persist(null);
             if (unsaved.Count > 0) log.Error($"Store {Path}: {unsaved.Count} changes could not be saved before closing.");
             foreach (var cmd in upsert) cmd?.Dispose();
             delete.Dispose();

@@ -17,6 +17,7 @@ public class QuitSequenceTests
         public void SetString(string key, string value) => inner.SetString(key, value);
         public bool HasKey(string key) => inner.HasKey(key);
         public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void Transaction(Action changes) => inner.Transaction(changes);
         public void Close() => Log?.Add("store closed");
     }
 

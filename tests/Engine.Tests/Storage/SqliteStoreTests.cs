@@ -96,11 +96,7 @@ public class SqliteStoreTests
         var store = OpenStore(dir.Path, log);
         store.SetInt("small", 1);
         // Cap the file at its current size: the next write that needs a page fails as a full disk would.
-        using (var cmd = store.Connection!.CreateCommand())
-        {
-            cmd.CommandText = "PRAGMA max_page_count = " + PageCount(store);
-            cmd.ExecuteNonQuery();
-        }
+        SetPageLimit(store, PageCount(store));
         var big = new string('x', 200_000);
         store.SetString("big", big);
         store.SetString("big2", big + "2");
@@ -108,11 +104,7 @@ public class SqliteStoreTests
         Assert.True(store.IsPersistent);
         Assert.Single(log.Recent, l => l.Contains("failed", StringComparison.Ordinal));
 
-        using (var cmd = store.Connection!.CreateCommand())
-        {
-            cmd.CommandText = "PRAGMA max_page_count = 1000000";
-            cmd.ExecuteNonQuery();
-        }
+        SetPageLimit(store, 1_000_000);
         store.SetInt("small", 2);
         Assert.Contains(log.Recent, l => l.Contains("works again", StringComparison.Ordinal));
         store.Close();
@@ -120,6 +112,84 @@ public class SqliteStoreTests
         var back = OpenStore(dir.Path, new GameLog());
         Assert.Equal((2, big, big + "2"), (back.GetInt("small"), back.GetString("big"), back.GetString("big2")));
         back.Close();
+    }
+
+    [Fact]
+    public void ATransactionReachesTheFileWholeOrNotAtAll()
+    {
+        using var dir = new TempDir();
+        var store = OpenStore(dir.Path, new GameLog());
+        store.SetInt("gold", 10);
+        store.SetString("chest", "full");
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => store.Transaction(() =>
+        {
+            store.SetInt("gold", 20);
+            store.DeleteKey("chest");
+            store.SetInt("new", 1);
+            Assert.Equal((20, false), (store.GetInt("gold"), store.HasKey("chest")));
+            throw new InvalidOperationException("midway");
+        }));
+        Assert.Equal("midway", thrown.Message);
+        Assert.Equal((10, "full", false), (store.GetInt("gold"), store.GetString("chest"), store.HasKey("new")));
+        Assert.Equal((10L, "full", null), (Stored(store, "gold"), Stored(store, "chest"), Stored(store, "new")));
+
+        store.Transaction(() =>
+        {
+            store.SetInt("gold", 30);
+            // A nested one joins the outer: nothing reaches the file before the outer ends.
+            store.Transaction(() => store.DeleteKey("chest"));
+            Assert.Equal(("full", 10L), (Stored(store, "chest"), Stored(store, "gold")));
+        });
+        Assert.Equal((30L, null), (Stored(store, "gold"), Stored(store, "chest")));
+        store.Close();
+
+        var back = OpenStore(dir.Path, new GameLog());
+        Assert.Equal((30, false), (back.GetInt("gold"), back.HasKey("chest")));
+        back.Close();
+    }
+
+    [Fact]
+    public void AFailedTransactionIsRetriedWholeWithTheNextWrite()
+    {
+        using var dir = new TempDir();
+        var log = new GameLog();
+        var store = OpenStore(dir.Path, log);
+        store.SetInt("gold", 1);
+        SetPageLimit(store, PageCount(store));
+
+        var big = new string('x', 200_000);
+        store.Transaction(() =>
+        {
+            store.SetInt("gold", 2);
+            store.SetString("chest", big);
+        });
+        // A small write after it must not land the gold without the chest.
+        store.SetInt("tasks", 5);
+        Assert.Equal((2, big), (store.GetInt("gold"), store.GetString("chest")));
+        Assert.Equal((1L, null, null), (Stored(store, "gold"), Stored(store, "chest"), Stored(store, "tasks")));
+        Assert.Single(log.Recent, l => l.Contains("failed", StringComparison.Ordinal));
+
+        SetPageLimit(store, 1_000_000);
+        store.SetInt("tasks", 6);
+        Assert.Equal((2L, big, 6L), (Stored(store, "gold"), Stored(store, "chest"), Stored(store, "tasks")));
+        store.Close();
+    }
+
+    // What the file holds, read past the store's cache.
+    private static object? Stored(SqliteStore store, string key)
+    {
+        using var cmd = store.Connection!.CreateCommand();
+        cmd.CommandText = "SELECT value FROM kv WHERE key = $key";
+        cmd.Parameters.AddWithValue("$key", key);
+        return cmd.ExecuteScalar();
+    }
+
+    private static void SetPageLimit(SqliteStore store, long pages)
+    {
+        using var cmd = store.Connection!.CreateCommand();
+        cmd.CommandText = "PRAGMA max_page_count = " + pages;
+        cmd.ExecuteNonQuery();
     }
 
     private static long PageCount(SqliteStore store)

@@ -49,7 +49,9 @@ public class StoreKillTests
         Assert.Equal("{\"keys\":[101],\"values\":[{\"describe\":\"保存星球数据 ✖️\",\"value\":12.25}]}", store.GetString("PlanetData"));
         Assert.True(store.HasKey("Empty"));
         // Every tick the child reported as written is there (it may have committed one more before dying).
-        Assert.InRange(store.GetInt("tick"), seen, seen + 1);
+        var tick = store.GetInt("tick");
+        Assert.InRange(tick, seen, seen + 1);
+        Assert.Equal((tick, new string('t', 9000) + tick), (store.GetInt("tickCopy"), store.GetString("tickText")));
         store.Close();
     }
 

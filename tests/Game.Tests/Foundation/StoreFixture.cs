@@ -39,6 +39,7 @@ public sealed class CountingStore : IKeyValueStore
     public void SetString(string key, string value) { Writes.Add(key); inner.SetString(key, value); }
     public bool HasKey(string key) => inner.HasKey(key);
     public void DeleteKey(string key) => inner.DeleteKey(key);
+    public void Transaction(Action changes) => inner.Transaction(changes);
     public void Close() { }
 }
 
