@@ -14,13 +14,17 @@ public static partial class DesktopHost
 
     public static int Run(HostOptions options, StartupTiming timing)
     {
-        var log = new GameLog();
         var dataDir = DataPaths.ResolveDataDir(options.DataDir);
+        // Before the log or the store is opened: a refused second copy leaves the folder exactly as it was.
+        using var folderLock = SecondCopy.TakeFolder(dataDir, Console.Error, (_, text) => SdlMessageBox.Show(GameInfo.Title, text), out var refused);
+        if (folderLock == null) return refused;
+        var log = new GameLog();
         var sinks = AttachLogSinks(log, dataDir, options.Verbose);
         var assetsDir = AssetsLocator.Find(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(AssetsLocator.EnvironmentVariable));
         if (assetsDir == null) log.Warning($"No assets folder found above {AppContext.BaseDirectory} (set {AssetsLocator.EnvironmentVariable}); pictures, fonts and sounds are missing.");
         else log.Info($"Assets: {assetsDir}");
         log.Info($"Data folder: {dataDir}");
+        if (folderLock.State == LockState.Unavailable) log.Warning($"The data folder cannot be locked ({folderLock.Problem}); saving there is unlikely to work either.");
 
         // The window and its graphics device come up on this thread (SDL wants that); meanwhile a worker opens the
         // store, makes the app, loads its first scene and starts decoding that scene's pictures.

@@ -11,15 +11,7 @@ internal sealed unsafe class WindowState
 
     public WindowState()
     {
-        foreach (var name in Candidates())
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetWindowFlags", out var fn))
-            {
-                getWindowFlags = (delegate* unmanaged<IntPtr, uint>)fn;
-                return;
-            }
-        }
+        if (SdlLibrary.TryGetExport("SDL_GetWindowFlags", out var fn)) getWindowFlags = (delegate* unmanaged<IntPtr, uint>)fn;
     }
 
     /// <summary>False when SDL could not be reached; the window then counts as never minimised.</summary>
@@ -27,28 +19,4 @@ internal sealed unsafe class WindowState
 
     public bool IsMinimized(IntPtr sdlWindow) =>
         getWindowFlags != null && sdlWindow != IntPtr.Zero && (getWindowFlags(sdlWindow) & Minimized) != 0;
-
-    private static IEnumerable<string> Candidates()
-    {
-        var baseDir = AppContext.BaseDirectory;
-        var rid = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "arm64" : "x64";
-        if (OperatingSystem.IsWindows())
-        {
-            yield return Path.Combine(baseDir, "runtimes", $"win-{rid}", "native", "SDL2.dll");
-            yield return Path.Combine(baseDir, "SDL2.dll");
-            yield return "SDL2.dll";
-        }
-        else if (OperatingSystem.IsMacOS())
-        {
-            yield return Path.Combine(baseDir, "runtimes", "osx", "native", "libSDL2-2.0.0.dylib");
-            yield return Path.Combine(baseDir, "libSDL2-2.0.0.dylib");
-            yield return "libSDL2-2.0.0.dylib";
-        }
-        else
-        {
-            yield return Path.Combine(baseDir, "runtimes", $"linux-{rid}", "native", "libSDL2-2.0.so.0");
-            yield return Path.Combine(baseDir, "libSDL2-2.0.so.0");
-            yield return "libSDL2-2.0.so.0";
-        }
-    }
 }

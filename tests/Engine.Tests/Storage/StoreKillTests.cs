@@ -8,14 +8,14 @@ public class StoreKillTests
     public void EveryCommittedValueSurvivesTheWriterBeingKilled()
     {
         using var dir = new TempDir();
-        using var child = StartProbe(dir.Path);
+        using var child = ProbeProcess.Start("write", dir.Path);
         try
         {
-            Assert.Equal("ready", ReadLine(child));
+            Assert.Equal("ready", ProbeProcess.ReadLine(child));
             var lastTick = 0;
             while (lastTick < 25)
             {
-                var line = ReadLine(child);
+                var line = ProbeProcess.ReadLine(child);
                 Assert.StartsWith("tick ", line);
                 lastTick = int.Parse(line[5..]);
             }
@@ -53,32 +53,5 @@ public class StoreKillTests
         Assert.InRange(tick, seen, seen + 1);
         Assert.Equal((tick, new string('t', 9000) + tick), (store.GetInt("tickCopy"), store.GetString("tickText")));
         store.Close();
-    }
-
-    private static Process StartProbe(string dataDir)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "StoreProbe.dll");
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
-        var info = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(probe);
-        info.ArgumentList.Add("write");
-        info.ArgumentList.Add(dataDir);
-        var p = Process.Start(info)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        return p;
-    }
-
-    private static string ReadLine(Process p)
-    {
-        var task = p.StandardOutput.ReadLineAsync();
-        Assert.True(task.Wait(TimeSpan.FromSeconds(30)), "the probe did not answer");
-        return task.Result ?? throw new InvalidOperationException($"the probe ended (exit {(p.HasExited ? p.ExitCode : -1)})");
     }
 }

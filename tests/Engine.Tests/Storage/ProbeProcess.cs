@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace OrbitDuel.Engine.Tests.Storage;
+
+/// <summary>Starts the StoreProbe program beside the tests as a child process.</summary>
+internal static class ProbeProcess
+{
+    /// <summary>Starts a verb; its standard error is drained and dropped unless <paramref name="readStderr"/> is set.</summary>
+    public static Process Start(string verb, string dataDir, bool readStderr = false)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "StoreProbe.dll");
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
+        var info = new ProcessStartInfo(host)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(probe);
+        info.ArgumentList.Add(verb);
+        info.ArgumentList.Add(dataDir);
+        var p = Process.Start(info)!;
+        if (readStderr) return p;
+        // The probe logs to stderr; a full pipe would stall it.
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>The next line of the probe's output, within 30 s.</summary>
+    public static string ReadLine(Process p)
+    {
+        var task = p.StandardOutput.ReadLineAsync();
+        Assert.True(task.Wait(TimeSpan.FromSeconds(30)), "the probe did not answer");
+        return task.Result ?? throw new InvalidOperationException($"the probe ended (exit {(p.HasExited ? p.ExitCode : -1)})");
+    }
+
+    /// <summary>Runs a verb to its end: exit code, standard output and standard error.</summary>
+    public static (int code, string stdout, string stderr) Run(string verb, string dataDir)
+    {
+        using var p = Start(verb, dataDir, readStderr: true);
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000), "the probe did not end");
+        return (p.ExitCode, output, err.Result);
+    }
+}
