@@ -35,6 +35,9 @@ public sealed partial class GameManager
         return true;
     }
 
+    /// <summary>The rewards of the owed win, drawn on the first call of the battle and the same list after that.</summary>
+    public List<GameReward> DrawWinRewards(float time) => isRewardOwed && owedRewards != null ? owedRewards : RandomGameWinReward(time);
+
     /// <summary>Grants a win's rewards in list order (gold, chests) once; the end of the win transition calls it.</summary>
     public void GrantWinRewards(List<GameReward> rewards)
     {

@@ -11,6 +11,12 @@ public sealed partial class UiManager
     public const string TimesSign = "\u2716\uFE0F";
 
     private ResultPanelView? result;
+
+    // The result panel's opening, kept so that Confirm1's tap can stop its spring before it ends.
+    private Sequence resultSequence;
+
+    // Confirm1 acts once per result panel, however many taps reach it.
+    private bool resultConfirmed;
     private static readonly Action<object?> IdleOn = static s => ((IdleAnimation)s!).Enabled = true;
 
     private void BindResultPanel()
@@ -40,6 +46,9 @@ public sealed partial class UiManager
         r.total.Alpha = 0f;
         r.rewardGroup.Alpha = 0f;
         r.confirm2Group.Alpha = 0f;
+        // Unseen below the canvas until a win slides it up, the claim button must not keep the last win's handler.
+        r.confirm2Button.OnClick.RemoveAllListeners();
+        r.confirm2Button.Interactable = false;
         r.bottomMessageText.SetTerm(win ? "Result_Win" : "Result_Faill");
         r.ShowRibbons(win);
         ShowGhostLineUp(r.top);
@@ -47,6 +56,7 @@ public sealed partial class UiManager
         r.damageChart?.Show(App, GameManager.Instance.battleStats, PlanetManager.Instance.playerPlanetCardIds);
 
         r.canvas.Enabled = true;
+        resultConfirmed = false;
         var seq = App.Tweens.Sequence();
         foreach (var node in new[] { r.topMessage, r.topContent, r.bottomMessage, r.bottomContent })
         {
@@ -55,16 +65,30 @@ public sealed partial class UiManager
         }
         seq.Insert(0.6f, r.confirm1.TweenScale(1f, 0.35f).From(Vector2.Zero).SetEase(Ease.OutBack));
         seq.OnComplete(IdleOn, r.confirm1Idle);
+        resultSequence = seq;
 
         r.confirm1Button.OnClick.RemoveAllListeners();
         if (win)
             r.confirm1Button.OnClick.AddListener(() =>
             {
+                if (!TakeResultConfirm()) return;
+                // A tap while it springs in: the rest of the spring would bring it back, and the idle with it.
+                resultSequence.Kill();
                 r.confirm1Idle.Enabled = false;
                 r.confirm1.LocalScale = Vector2.Zero;
                 GameManager.Instance.GameWin(time);
             });
-        else r.confirm1Button.OnClick.AddListener(() => GameManager.Instance.GameFail());
+        else r.confirm1Button.OnClick.AddListener(() =>
+        {
+            if (TakeResultConfirm()) GameManager.Instance.GameFail();
+        });
+    }
+
+    private bool TakeResultConfirm()
+    {
+        if (resultConfirmed) return false;
+        resultConfirmed = true;
+        return true;
     }
 
     // Slots beyond the line-up (a record shorter than the bar) stay hidden rather than break the panel.
@@ -100,7 +124,7 @@ public sealed partial class UiManager
 
     public void ShowWinRewardPanel(float time)
     {
-        var rewards = GameManager.Instance.RandomGameWinReward(time);
+        var rewards = GameManager.Instance.DrawWinRewards(time);
         var r = result;
         if (r == null) return;
         for (var k = 0; k < r.rewards.Length; k++)
@@ -142,6 +166,7 @@ public sealed partial class UiManager
             App.Log.Info("点击了");
             HideGameResultPanel(TransitionType.GameWin, rewards);
         });
+        r.confirm2Button.Interactable = true;
     }
 
     public void HideGameResultPanel(TransitionType type, List<GameReward>? reward)

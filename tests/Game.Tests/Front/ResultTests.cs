@@ -106,6 +106,70 @@ public class ResultTests
         Assert.Single(stored, c => c.type != ChestType.Null);
     }
 
+    [Fact]
+    public void AnEarlyTapOnTheSpringingConfirmActsOnceAndTheWinIsDrawnOnce()
+    {
+        using var game = FrontGame.Load().WithQuietGhost();
+        game.StartBattle();
+        game.Seconds(3f);
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        // Confirm1 springs in from 0.6 s to 0.95 s after the panel opens.
+        game.Seconds(0.75f);
+        var confirm = game.Find(Mask + "/Confirm1");
+        var idle = game.Get<IdleAnimation>(Mask + "/Confirm1");
+        Assert.True(confirm.LocalScale.X > 0.05f && !idle.IsRunning);
+        game.Harness.Tap(confirm);
+        var drawn = GameManager.Instance.owedRewards;
+        Assert.NotNull(drawn);
+
+        // The rest of the spring does not bring it back.
+        game.Seconds(1.5f);
+        Assert.Equal(0f, confirm.LocalScale.X, 3);
+        Assert.False(idle.IsRunning);
+        game.Harness.TapAt(CanvasSpace.RectCentre(confirm));
+        Assert.Same(drawn, GameManager.Instance.owedRewards);
+
+        game.Harness.Tap(Mask + "/Confirm2");
+        game.Harness.RunUntil(() => !game.Get<Canvas>("TransitionsPanel").Enabled, 10f);
+        Assert.Equal(drawn![1].num, GameManager.Instance.goldCoinNum);
+        Assert.Equal((ChestType)drawn[0].chestType, Assert.Single(ChestManager.Instance.chestData, c => c.type != ChestType.Null).type);
+    }
+
+    [Fact]
+    public void TheLastWinsHiddenClaimButtonTakesNoPressOnTheNextResult()
+    {
+        using var game = FrontGame.Load().WithQuietGhost();
+        var transition = game.Get<Canvas>("TransitionsPanel");
+        game.StartBattle();
+        WinByGhostLives(game);
+        game.Harness.Tap(Mask + "/Confirm1");
+        game.Seconds(1.3f);
+        game.Harness.Tap(Mask + "/Confirm2");
+        game.Harness.RunUntil(() => !transition.Enabled, 10f);
+        var firstGold = GameManager.Instance.goldCoinNum;
+
+        game.StartBattle();
+        game.Seconds(10f);
+        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        game.Seconds(1.2f);
+        // Back under the canvas and see-through, the claim button still holds the first win's rewards.
+        var claim = CanvasSpace.RectCentre(game.Find(Mask + "/Confirm2"));
+        Assert.True(claim.Y > 1920f);
+        game.Harness.TapAt(claim);
+        game.Frames(2);
+        Assert.True(game.Get<Canvas>("GameResultPanel").Enabled);
+        Assert.False(transition.Enabled);
+        Assert.Equal(firstGold, GameManager.Instance.goldCoinNum);
+
+        game.Harness.Tap(Mask + "/Confirm1");
+        game.Seconds(1.3f);
+        var second = GameManager.Instance.owedRewards!;
+        game.Harness.Tap(Mask + "/Confirm2");
+        game.Harness.RunUntil(() => !transition.Enabled, 10f);
+        Assert.Equal(firstGold + second[1].num, GameManager.Instance.goldCoinNum);
+        Assert.Equal(2, ChestManager.Instance.chestData.Count(c => c.type != ChestType.Null));
+    }
+
     public enum QuitAt { ResultPanel, RewardPanel, Transition }
 
     [Theory]
