@@ -12,17 +12,17 @@ public sealed class InputPump
 
     private readonly bool[] down = new bool[CodeCount];
     private readonly bool[] now = new bool[CodeCount];
+    private readonly PointerGate pointer = new();
     private int lastWheel;
     private bool first = true;
 
-    /// <summary>Reads the mouse and keys; the pointer goes through <paramref name="letterbox"/> into canvas pixels.</summary>
+    /// <summary>Reads the mouse and keys; the pointer goes through <paramref name="letterbox"/> into canvas pixels, and a press on a bar reaches nothing.</summary>
     public void Pump(InputSystem input, Letterbox letterbox, bool windowActive)
     {
         var mouse = Mouse.GetState();
         var at = SdlPointer.TryRead(out var sx, out var sy) ? new System.Numerics.Vector2(sx, sy) : new System.Numerics.Vector2(mouse.X, mouse.Y);
-        var canvas = letterbox.ToCanvas(at);
         // A window without focus keeps its pointer where it was but lets go of the button.
-        input.SetPointer(canvas, windowActive && mouse.LeftButton == ButtonState.Pressed);
+        pointer.Feed(input, letterbox, at, windowActive && mouse.LeftButton == ButtonState.Pressed);
 
         var wheel = mouse.ScrollWheelValue;
         if (!first && wheel != lastWheel) input.AddWheel((wheel - lastWheel) / 120f);

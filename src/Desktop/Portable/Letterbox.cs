@@ -43,6 +43,14 @@ public readonly struct Letterbox
     /// <summary>Maps a window pixel to canvas pixels (origin top-left, y down); points on the bars fall outside 0..1080 × 0..1920.</summary>
     public Vector2 ToCanvas(Vector2 window) => (window - Offset) / Scale;
 
+    /// <summary>True for a canvas pixel on the canvas: 0 ≤ x &lt; 1080 and 0 ≤ y &lt; 1920.</summary>
+    public static bool Contains(Vector2 canvas) =>
+        canvas.X >= 0f && canvas.X < CanvasWidth && canvas.Y >= 0f && canvas.Y < CanvasHeight;
+
+    /// <summary>The nearest canvas pixel on the canvas's edge or inside it.</summary>
+    public static Vector2 ClampToCanvas(Vector2 canvas) =>
+        new(Math.Clamp(canvas.X, 0f, CanvasWidth), Math.Clamp(canvas.Y, 0f, CanvasHeight));
+
     /// <summary>Maps canvas pixels to a window pixel.</summary>
     public Vector2 ToWindow(Vector2 canvas) => canvas * Scale + Offset;
 
