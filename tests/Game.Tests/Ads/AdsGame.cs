@@ -20,13 +20,15 @@ internal sealed class AdsGame : IDisposable
     public AdsManager Broker => AdsManager.instance!;
     public AdNetworkManager Adapter => Broker.adNetwork;
 
-    public static AdsGame Load(int seed = 7)
+    /// <summary>Loads the scene; <paramref name="configure"/> may set further options (a store holding earlier saves).</summary>
+    public static AdsGame Load(int seed = 7, Action<AppOptions>? configure = null)
     {
         var reach = new SwitchableNetwork();
         var game = new AdsGame(FrontGame.Load(seed, o =>
         {
             o.Network = reach;
             o.AudioBackend = new CountingAudio();
+            configure?.Invoke(o);
         }), reach);
         game.Adapter.network = game.Network;
         game.Adapter.Init();

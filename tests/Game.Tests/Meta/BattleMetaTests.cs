@@ -63,23 +63,26 @@ public class BattleMetaTests
     }
 
     [Fact]
-    public void TaskProgressCountsToTheTargetThenIgnoresFurtherEvents()
+    public void EachBattleStartedCountsTowardsItsTaskUpToTheTargetThenIsIgnored()
     {
         using var game = new BattleTestScene().Build();
+        game.Frames();
         var tasks = DailyTaskManager.Instance;
         var battle = new DailyTaskItem { type = DailyTaskType.BattleMode, targetNum = 3, rewardNum = 100 };
         tasks.mTaskData.data = [new DailyTaskItem { type = DailyTaskType.SynPlanet, targetNum = 5 }, battle, new DailyTaskItem { type = DailyTaskType.KillBoss, targetNum = 1 }, new DailyTaskItem { type = DailyTaskType.Task, targetNum = 3 }];
 
-        tasks.AddTaskProgress(DailyTaskType.BattleMode, 1);
-        tasks.AddTaskProgress(DailyTaskType.BattleMode, 1);
+        GameManager.Instance.StartGame();
+        GameManager.Instance.StartGame();
         Assert.Equal((2, false), (battle.progress, battle.isFinish));
         Assert.False(HomeManager.Instance.menuRemind.ActiveSelf);
 
-        tasks.AddTaskProgress(DailyTaskType.BattleMode, 1);
-        tasks.AddTaskProgress(DailyTaskType.BattleMode, 1);
+        GameManager.Instance.StartGame();
+        GameManager.Instance.StartGame();
         Assert.Equal((3, true), (battle.progress, battle.isFinish));
         Assert.True(HomeManager.Instance.menuRemind.ActiveSelf);
         Assert.Equal(0, tasks.mTaskData.data[0].progress);
+        game.Harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 5f);
+        Assert.Contains("\"type\":1,\"progress\":3,\"targetNum\":3,\"rewardNum\":100,\"isReceive\":false,\"isFinish\":true", game.Store.GetString(Key.dailyTaskData));
     }
 
     [Fact]
@@ -141,11 +144,23 @@ public class BattleMetaTests
         home.HomeTabClickListener(1);
         Assert.Equal((1, true, false), (home.nowTabIndex, home.battlePage.ActiveSelf, home.gamePage.ActiveSelf));
         Assert.Equal("Home_Start", home.battleText.Term);
+        // Longer than the transition: nothing was started by coming to the tab.
+        game.Seconds(3f);
+        Assert.Equal((0, false), (Battles(game), GameManager.Instance.isGame));
 
         home.HomeTabClickListener(1);
         Assert.Equal((1, true, false, false), (home.nowTabIndex, home.gamePage.ActiveSelf, home.battlePage.ActiveSelf, home.bottomPage.ActiveSelf));
+        game.Harness.RunUntil(() => GameManager.Instance.isGame, 5f);
+        Assert.Equal(1, Battles(game));
 
         home.ShowHome();
         Assert.Equal((true, true, true, false), (home.battlePage.ActiveSelf, home.bottomPage.ActiveSelf, home.topPage.ActiveSelf, home.gamePage.ActiveSelf));
+    }
+
+    // Battles started, as the store counts them once the pending saves are written.
+    private static int Battles(TestGame game)
+    {
+        DataManager.Instance.FlushSaveData();
+        return game.Store.GetInt(Key.GameNum, 0);
     }
 }
