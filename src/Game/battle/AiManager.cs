@@ -54,7 +54,8 @@ public sealed partial class AiManager : Singleton<AiManager>
         behaviorIndex = 0;
         behaviorTimer = 0f;
         isStopBehavior = false;
-        // Units of the last battle went back to the pool and may serve the player's board now.
+        // Units of the last battle go back to the pool (a restart leaves them standing) and may serve the player's board now.
+        ClearAiAllPlanet();
         aiCard.Clear();
         recordData = ParseData();
         InitPlanetStarsData();

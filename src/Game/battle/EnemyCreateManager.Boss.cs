@@ -151,13 +151,6 @@ public sealed partial class EnemyCreateManager
     public void ResetForNewBattle()
     {
         ClearAllEnemy();
-        // Dying monsters would still pay out and count their boss when their shrink ends.
-        for (var i = playerHideEnemyContent.ChildCount - 1; i >= 0; i--)
-        {
-            var node = playerHideEnemyContent.GetChild(i);
-            App.Tweens.Kill(node);
-            ObjectPool.Instance.Unspawn(node);
-        }
         bossBanner.Kill();
         bossMessage?.SetActive(false);
         isStopAttack = false;

@@ -218,6 +218,13 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
     {
         ClearContent(playerEnemyContent);
         ClearContent(aiEnemyContent);
+        // Dying monsters would still count their boss, and so start a round, when their shrink ends.
+        for (var i = playerHideEnemyContent.ChildCount - 1; i >= 0; i--)
+        {
+            var node = playerHideEnemyContent.GetChild(i);
+            App.Tweens.Kill(node);
+            ObjectPool.Instance.Unspawn(node);
+        }
         KillEntrances();
     }
 

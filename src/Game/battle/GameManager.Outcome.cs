@@ -25,6 +25,8 @@ public sealed partial class GameManager
     {
         if (isGameOver) return false;
         isGameOver = true;
+        isGame = false;
+        CancelInvoke(StartClockName);
         battleStats.Stop();
         if (result == GameResult.Win)
         {
@@ -66,11 +68,20 @@ public sealed partial class GameManager
     {
         if (!App.Options.Dev) return;
         var input = App.Input;
-        if (input.GetKeyDown(KeyCode.Alpha1)) StartGame();
+        if (input.GetKeyDown(KeyCode.Alpha1)) RestartFromKey();
         else if (input.GetKeyDown(KeyCode.Alpha2)) AddSilverCoinsNum(1000);
         else if (input.GetKeyDown(KeyCode.Alpha3)) AddGoldCoinNum(5000, true);
         else if (input.GetKeyDown(KeyCode.Alpha4)) GrantPlanet((int)PlanetType.Snowstorm);
         else if (input.GetKeyDown(KeyCode.Alpha5)) GrantPlanet((int)PlanetType.Balrog);
+    }
+
+    // A battle starts only on its own page: from the home page the key takes the start button's road there;
+    // on a finished battle's result panel it does nothing.
+    private void RestartFromKey()
+    {
+        var home = HomeManager.Instance;
+        if (!home.gamePage.ActiveInHierarchy) home.EnterBattle();
+        else if (!isGameOver) StartGame();
     }
 
     private void GrantPlanet(int planetId)

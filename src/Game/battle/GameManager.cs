@@ -62,6 +62,8 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public void StartGame()
     {
+        // A surrender still on its way belongs to the battle being replaced.
+        App.Tweens.Kill(Node);
         BattlePools.WarmUp(App);
         PlanetManager.Instance.Init();
         consumeSilverCoins = Config.InitialConsumptionOfSilverCoins;
@@ -87,7 +89,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         Invoke(StartClockName, 1f, StartClock);
     }
 
-    private void StartClock() => isGame = true;
+    // A battle that ended within its first second stays stopped.
+    private void StartClock() => isGame = !isGameOver;
 
     public void AddSilverCoinsNum(int add)
     {

@@ -54,6 +54,8 @@ public sealed class PlanetManager : Singleton<PlanetManager>
 
     public void Init()
     {
+        // Units still standing (a battle restarted by the dev key) would stay on the board outside the slot map.
+        ClearAllPlanet();
         for (var i = 0; i < playerCardPositionContent.ChildCount; i++) playerCard[i] = null;
         playerPlanetCardIds = LineUpManager.Instance.GetPlanetInBattle();
 
@@ -130,6 +132,7 @@ public sealed class PlanetManager : Singleton<PlanetManager>
 
     public void ClearAllPlanet()
     {
+        StopAllRoutines();
         for (var i = cardContent.ChildCount - 1; i >= 0; i--) ObjectPool.Instance.Unspawn(cardContent.GetChild(i));
         // A unit still held by the pointer when the battle ends must not come back to the next board.
         for (var i = moveCardContent.ChildCount - 1; i >= 0; i--) ObjectPool.Instance.Unspawn(moveCardContent.GetChild(i));

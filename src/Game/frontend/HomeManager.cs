@@ -43,18 +43,24 @@ public sealed class HomeManager : Singleton<HomeManager>
     {
         if (position == 1 && nowTabIndex == 1)
         {
-            battlePage.SetActive(false);
-            lineupPage.SetActive(false);
-            mallPage.SetActive(false);
-            bottomPage.SetActive(false);
-            topPage.SetActive(false);
-            gamePage.SetActive(true);
-            UiManager.Instance.ShowTransitionsPanel(TransitionType.StartGame, null);
-            AudioManager.Instance.StopHomeBgAudio();
+            EnterBattle();
             return;
         }
         ShowPage(position);
         nowTabIndex = position;
+    }
+
+    /// <summary>Leaves the home pages for the battle page; the transition starts the battle when its bar is full.</summary>
+    public void EnterBattle()
+    {
+        battlePage.SetActive(false);
+        lineupPage.SetActive(false);
+        mallPage.SetActive(false);
+        bottomPage.SetActive(false);
+        topPage.SetActive(false);
+        gamePage.SetActive(true);
+        UiManager.Instance.ShowTransitionsPanel(TransitionType.StartGame, null);
+        AudioManager.Instance.StopHomeBgAudio();
     }
 
     private void ShowPage(int position)

@@ -176,4 +176,25 @@ public class BattleFlowTests
             Assert.Equal(owned, DataManager.Instance.GetPlayerPlanetDataForId((int)PlanetType.Balrog).isHave);
         }
     }
+
+    [Fact]
+    public void DevKeyOneDuringABattleStartsTheNextOnTwoEmptyBoards()
+    {
+        var record = Record(150, DefaultGhostLineUp, Buy(0.5f, 101, 3));
+        using var game = new BattleTestScene { dev = true, records = Records(record) }.Build();
+        StartBattle(game);
+        PlanetManager.Instance.CreatePlanetCard();
+        game.Seconds(1f);
+        Assert.Single(PlayerUnits());
+        Assert.Single(AiUnits());
+
+        game.Harness.PressKey(KeyCode.Alpha1);
+
+        Assert.Empty(PlayerUnits());
+        Assert.Empty(AiUnits());
+        // The record replays onto its own slot again rather than stopping on a slot held by the last battle's unit.
+        game.Seconds(1.6f);
+        Assert.Equal([3], AiUnits().Select(u => u.PosPosition));
+        Assert.False(AiManager.Instance.isStopBehavior);
+    }
 }

@@ -6,9 +6,13 @@ namespace OrbitDuel.Game.Tests.Battle;
 public class FullBattleTests
 {
     /// <summary>The shipped "Game" scene on the home page, with a ghost that never moves.</summary>
-    private static Harness RealGame()
+    private static Harness RealGame(bool dev = false)
     {
-        var harness = new Harness(5, configure: o => o.AssetsDir = RepoPaths.Assets);
+        var harness = new Harness(5, configure: o =>
+        {
+            o.AssetsDir = RepoPaths.Assets;
+            o.Dev = dev;
+        });
         GameScene.Register(harness.App);
         harness.LoadScene(GameScene.Name);
         harness.StepFrames(2);
@@ -99,5 +103,48 @@ public class FullBattleTests
         harness.StepSeconds(1f);
         Assert.Equal("Result_Faill", ResultTerm("BottomMessage"));
         Assert.False(game.isRewardOwed);
+    }
+
+    [Fact]
+    public void ASurrenderInTheFirstSecondLeavesNothingOfTheBattleRunning()
+    {
+        using var harness = RealGame();
+        var game = GameManager.Instance;
+        var home = HomeManager.Instance;
+        var waves = EnemyCreateManager.Instance;
+        var transition = harness.Resolve("TransitionsPanel").GetComponent<Canvas>()!;
+        harness.Tap(home.battleText.Node.GetComponentInParent<Button>()!.Node);
+        harness.RunUntil(() => !transition.Enabled, 5f);
+
+        harness.Tap("Canvas/GamePage/Content/Hud/SurrenderBtn");
+        harness.StepSeconds(0.3f);
+        harness.Tap("SurrenderDialog/Mask/Content/Confirm");
+        harness.StepSeconds(0.4f);
+        Assert.True(game.IsGameOver);
+        harness.StepSeconds(1.5f); // past the battle's one-second start
+        Assert.Equal((false, 0f), (game.isGame, game.GameTime));
+
+        harness.Tap(UiManager.Instance.gameResultPanel.Child("Mask/Confirm1"));
+        harness.RunUntil(() => home.battlePage.ActiveSelf && !transition.Enabled, 5f);
+        harness.StepSeconds(130f); // a whole round and its boss mark
+
+        Assert.Equal((false, 0f), (game.isGame, game.GameTime));
+        Assert.Equal(0, waves.PlayerEnemyContent.ChildCount + waves.AiEnemyContent.ChildCount);
+        Assert.Empty(harness.App.Exceptions);
+    }
+
+    [Fact]
+    public void DevKeyOneOnTheHomePageRunsNoBattleBehindIt()
+    {
+        using var harness = RealGame(dev: true);
+        var home = HomeManager.Instance;
+
+        harness.PressKey(KeyCode.Alpha1);
+        harness.StepSeconds(5f);
+
+        // Either the key took the player to the battle, or nothing runs: never a clock behind the home page.
+        Assert.Equal(home.gamePage.ActiveInHierarchy, GameManager.Instance.isGame);
+        Assert.True(GameManager.Instance.isGame);
+        Assert.False(home.battlePage.ActiveInHierarchy);
     }
 }
