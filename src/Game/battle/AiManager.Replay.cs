@@ -62,8 +62,8 @@ public sealed partial class AiManager
             return;
         }
         aiCard[slots[0]] = null;
-        ObjectPool.Instance.Unspawn(dragged.Node);
         stays.Upgrade(r.synResultPlanetId);
+        dragged.LeaveBoard();
     }
 
     public void UpgradeStarPlanetBehavior(RecordData r)

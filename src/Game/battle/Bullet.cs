@@ -19,6 +19,9 @@ public sealed class Bullet : Behaviour
     /// <summary>The firing unit.</summary>
     public PlanetController planet = null!;
 
+    /// <summary>The firing unit's life when it fired (see <see cref="PlanetController.life"/>).</summary>
+    public int planetLife;
+
     public int planetStars;
     public int planetLevel;
     public int planetCardLevel;
@@ -47,6 +50,7 @@ public sealed class Bullet : Behaviour
         attackTarget = target;
         planetDetailData = data;
         this.planet = planet;
+        planetLife = planet.life;
         planetStars = stars;
         this.planetCardLevel = planetCardLevel;
         attackDiscount = discount;
@@ -115,7 +119,8 @@ public sealed class Bullet : Behaviour
             case BulletAttributes.Null:
                 break;
             case BulletAttributes.Ice:
-                enemy.SlowDown(PropertiesUtils.GetPlanetSlowDownValue(data, planetStars, planetCardLevel), planet);
+                // A slow belongs to a unit that stands: nothing would ever take off the slow of one merged away.
+                if (planet.IsInLife(planetLife)) enemy.SlowDown(PropertiesUtils.GetPlanetSlowDownValue(data, planetStars, planetCardLevel), planet);
                 break;
             case BulletAttributes.Poison:
                 enemy.Poisoning(PropertiesUtils.GetPlanetPoisonDamage(data, planetStars, planetLevel, planetCardLevel), (int)planetType);

@@ -75,6 +75,8 @@ public sealed partial class PlanetController
     public int Upgrade(int pId)
     {
         SynthesisSkills();
+        // Shots still on their way were fired by the unit as it was.
+        life += 1;
         isSpeedAttack = false;
         speedAttackTime = 0f;
         attackTimer = 0f;
@@ -136,8 +138,7 @@ public sealed partial class PlanetController
         RecordManager.Instance.AddRecordData(AiBehavior.SynPlanet, 0, 0, [posPosition, target.posPosition], result);
         Node.SetParent(PlanetManager.Instance.CardContent, worldPositionStays: true);
         cv.BlocksPointer = true;
-        ObjectPool.Instance.Unspawn(Node);
-        RemoveDebuffToEnemy();
+        LeaveBoard();
     }
 
     public void ResetPosition()

@@ -56,6 +56,9 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
     /// <summary>The appear animation still runs; the unit does nothing meanwhile.</summary>
     public bool isInit;
 
+    /// <summary>Counts the unit object's lives: each summon and each merge starts a new one. A shot fired in an earlier life slows nothing.</summary>
+    public int life;
+
     public int PlanetId => planetId;
     public int PosPosition => posPosition;
 
@@ -82,6 +85,7 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
 
     public void Init(int pp, Node enemyC, int pId, int pcl, int l, PlayerType pt)
     {
+        life += 1;
         isSpeedAttack = false;
         speedAttackTime = 0f;
         attackTimer = 0f;
@@ -190,6 +194,16 @@ public sealed partial class PlanetController : Behaviour, IBeginDragHandler, IDr
     }
 
     public void PlayUpgradeStarsEffect() => upgradeStarsEffect.Play();
+
+    /// <summary>Whether this unit still stands in the life <paramref name="shotLife"/> in which it fired.</summary>
+    public bool IsInLife(int shotLife) => life == shotLife && Node.ActiveSelf;
+
+    /// <summary>A unit merged away: back to the pool, and its slow off its side's monsters.</summary>
+    public void LeaveBoard()
+    {
+        ObjectPool.Instance.Unspawn(Node);
+        RemoveDebuffToEnemy();
+    }
 
     public void RemoveDebuffToEnemy()
     {

@@ -89,5 +89,30 @@ internal sealed class CombatFixture : IDisposable
 
     public static void StartClock() => GameManager.Instance.isGame = true;
 
+    /// <summary>Starts a battle whose line-up is one type and whose ghost plays <paramref name="ghost"/> (by default it stands still).</summary>
+    public void StartBattle(PlanetType lineUp, AiData? ghost = null)
+    {
+        var lineUps = LineUpManager.Instance;
+        lineUps.planetIntoBattles = Battle.BattleFixture.OneType((int)lineUp);
+        lineUps.planetIntoIndex = 0;
+        AiManager.Instance.aiAllData = Battle.BattleFixture.Records(ghost ?? Battle.BattleFixture.Record(150, Battle.BattleFixture.DefaultGhostLineUp));
+        GameManager.Instance.StartGame();
+        Game.Seconds(1.05f);
+    }
+
+    /// <summary>Summons one of the player's units the player's way (with the silver for it) and lets it appear.</summary>
+    public PlanetController Summon()
+    {
+        var before = Battle.BattleFixture.PlayerUnits();
+        GameManager.Instance.AddSilverCoinsNum(GameManager.Instance.ConsumeSilverCoins);
+        PlanetManager.Instance.CreatePlanetCard();
+        Game.Seconds(0.35f);
+        return Battle.BattleFixture.PlayerUnits().Except(before).Single();
+    }
+
+    /// <summary>Projectiles in flight fired by <paramref name="unit"/>.</summary>
+    public List<Bullet> ShotsOf(PlanetController unit) =>
+        Bullets.Children.Where(b => b.ActiveSelf).Select(b => b.GetComponent<Bullet>()!).Where(b => b.isAttack && b.planet == unit).ToList();
+
     public void Dispose() => Game.Dispose();
 }

@@ -37,22 +37,52 @@ public sealed class StatusTests
     [Theory]
     [InlineData(PlayerType.Player)]
     [InlineData(PlayerType.Ai)]
-    public void An_ice_unit_that_merges_away_takes_its_slow_off_its_own_sides_monsters(PlayerType side)
+    public void An_ice_unit_merged_away_takes_its_slow_off_its_sides_monsters(PlayerType side)
     {
         using var f = new CombatFixture();
-        var monster = f.Monster(EnemyType.Slow, 100, side);
-        var ice = Unit();
-        ice.playerType = side;
-        ice.planetId = (int)PlanetType.OneEyed;
-        ice.planetData = DataManager.Instance.GetPlanetBaseDataForId(ice.planetId);
-        ice.planetCardLevel = 1;
-        var value = PropertiesUtils.GetPlanetSlowDownValue(ice.planetData, 0, 1);
-        monster.SlowDown(value, ice);
+        var ghost = Battle.BattleFixture.Record(150, [108, 108, 108, 108, 108],
+            Battle.BattleFixture.Buy(0.1f, 108, 3), Battle.BattleFixture.Buy(0.2f, 108, 4), Battle.BattleFixture.Syn(4f, [3, 4], 108));
+        f.StartBattle(PlanetType.OneEyed, ghost);
+        var monster = f.Monster(EnemyType.Slow, 1_000_000, side);
+        if (side == PlayerType.Player)
+        {
+            f.Summon();
+            f.Summon();
+        }
+        f.Harness.RunUntil(() => monster.slowDownPlanet.Count == 2, 3f);
+        var units = side == PlayerType.Player ? Battle.BattleFixture.PlayerUnits() : Battle.BattleFixture.AiUnits();
+        var dragged = units[0];
 
-        ice.RemoveDebuffToEnemy();
+        if (side == PlayerType.Player) f.Harness.Drag(units[0].Node, units[1].Node);
+        else f.Harness.RunUntil(() => AiManager.Instance.behaviorIndex == 3, 5f);
+        f.Game.Frames(1);
 
+        Assert.False(dragged.Node.ActiveSelf);
+        Assert.Empty(monster.slowDownPlanet); // the unit that stays lost its slow with its old type
         Assert.Equal(0f, monster.slowDownPercentage);
-        Assert.Empty(monster.slowDownPlanet);
+    }
+
+    [Fact]
+    public void An_ice_shot_still_in_flight_from_a_unit_merged_away_slows_nothing()
+    {
+        using var f = new CombatFixture();
+        f.StartBattle(PlanetType.OneEyed);
+        // At the far end of the path from the board, so that a shot is long on its way.
+        var monster = f.Monster(EnemyType.Slow, 1_000_000, at: Waves.playerEnemyPoints[^1].Position);
+        var (dragged, stays) = (f.Summon(), f.Summon());
+        f.Harness.RunUntil(() => monster.slowDownPlanet.Count == 2, 3f);
+        f.Harness.RunUntil(() => f.ShotsOf(dragged).Count == 1, 2f);
+        f.Harness.DragSteps = 2;
+
+        f.Harness.Drag(dragged.Node, stays.Node);
+        Assert.Single(f.ShotsOf(dragged)); // still on its way when the unit went
+        f.Harness.RunUntil(() => f.ShotsOf(dragged).Count == 0, 2f);
+        f.Game.Seconds(1f);
+
+        Assert.DoesNotContain(dragged, monster.slowDownPlanet);
+        // What slow remains is the merged unit's own, from shots fired after the merge.
+        Assert.Equal(monster.slowDownPlanet.Count == 0 ? 0f : PropertiesUtils.GetPlanetSlowDownValue(stays.planetData, 0, stays.planetCardLevel),
+            monster.slowDownPercentage, 4);
     }
 
     [Fact]
