@@ -135,6 +135,8 @@ public sealed partial class PlanetController
     {
         var result = target.Upgrade(0);
         PlanetManager.Instance.PlayerCard[posPosition] = null;
+        // A full board's summon price turns affordable again.
+        UiManager.Instance.RefreshBuyPlanetPriceColor();
         RecordManager.Instance.AddRecordData(AiBehavior.SynPlanet, 0, 0, [posPosition, target.posPosition], result);
         Node.SetParent(PlanetManager.Instance.CardContent, worldPositionStays: true);
         cv.BlocksPointer = true;

@@ -85,9 +85,7 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         var game = GameManager.Instance;
         if (game.SilverCoinsNum < game.ConsumeSilverCoins) return;
 
-        freeSlots.Clear();
-        for (var i = 0; i < playerCardPositionContent.ChildCount; i++)
-            if (playerCard.TryGetValue(i, out var unit) && unit == null) freeSlots.Add(i);
+        CollectFreeSlots();
         if (freeSlots.Count == 0)
         {
             App.Log.Info("没有空位置生成卡牌了");
@@ -105,6 +103,21 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         planet.Init(slot, EnemyCreateManager.Instance.PlayerEnemyContent, id, cardLevel, 1, PlayerType.Player);
         RecordManager.Instance.AddRecordData(AiBehavior.BuyPlanet, id, slot, null, 0);
         game.AddBuyPlanetSilverCoins();
+    }
+
+    /// <summary>Some slot of the board is free for a summon.</summary>
+    public bool HasFreeSlot()
+    {
+        CollectFreeSlots();
+        return freeSlots.Count > 0;
+    }
+
+    // In key order, slot 0 upwards.
+    private void CollectFreeSlots()
+    {
+        freeSlots.Clear();
+        for (var i = 0; i < playerCardPositionContent.ChildCount; i++)
+            if (playerCard.TryGetValue(i, out var unit) && unit == null) freeSlots.Add(i);
     }
 
     public void UpgradePlanetCardClickListener(Node tf, int planetId, int position)
@@ -145,9 +158,12 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         for (var i = 0; i < bar.Count && i < playerPlanetCardIds.Count; i++)
         {
             if (!playerPlanetData.TryGetValue(playerPlanetCardIds[i], out var stars) || stars >= upgradeStarsConsume.Count) continue;
-            bar[i].costNum!.Color = silver < upgradeStarsConsume[stars] ? ColorManager.Instance.NoMoneyColor : ColorManager.Instance.LegendColor;
+            bar[i].costNum!.Color = PriceColor(silver, upgradeStarsConsume[stars]);
         }
     }
+
+    private static Color PriceColor(int silver, int price) =>
+        silver < price ? ColorManager.Instance.NoMoneyColor : ColorManager.Instance.LegendColor;
 
     // The bar shows no can-upgrade marker: a silver change only recolours the prices (RefreshUpgradeStarTextColor).
     public void RefreshPlanetUpgradeStarsCanUpgrade() { }
@@ -170,6 +186,8 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         view.level.Color = ColorManager.Instance.LegendColor;
         view.costBg!.SetActive(true);
         view.costNum!.Value = upgradeStarsConsume[stars].ToString(CultureInfo.InvariantCulture);
+        // An upgrade pays before its price rises: the colour must follow the new price.
+        view.costNum.Color = PriceColor(GameManager.Instance.SilverCoinsNum, upgradeStarsConsume[stars]);
     }
 
     public int GetUpgradeStarsConsume(int stars) => upgradeStarsConsume[stars];

@@ -100,16 +100,25 @@ public sealed partial class UiManager : Singleton<UiManager>
     public void RefreshSilverCoinsText(int num)
     {
         silverCoinsText?.SetNumber(num);
-        var game = GameManager.Instance;
-        var colors = ColorManager.Instance;
-        if (buyPlanetSilverCoinsText != null)
-            buyPlanetSilverCoinsText.Color = game.silverCoinsNum >= game.consumeSilverCoins ? colors.LegendColor : colors.NoMoneyColor;
+        RefreshBuyPlanetPriceColor();
         PlanetManager.Instance.RefreshUpgradeStarTextColor();
     }
 
     public void RefreshBuyPlanetSilverCoinsText(int num)
     {
         buyPlanetSilverCoinsText?.SetNumber(num);
+        // A summon pays before the price rises: the colour must follow the new price.
+        RefreshBuyPlanetPriceColor();
+    }
+
+    /// <summary>The summon price reads affordable only while a summon would go through: silver enough and a free slot.</summary>
+    public void RefreshBuyPlanetPriceColor()
+    {
+        if (buyPlanetSilverCoinsText == null) return;
+        var game = GameManager.Instance;
+        var colors = ColorManager.Instance;
+        var can = game.silverCoinsNum >= game.consumeSilverCoins && PlanetManager.Instance.HasFreeSlot();
+        buyPlanetSilverCoinsText.Color = can ? colors.LegendColor : colors.NoMoneyColor;
     }
 
     public void RefreshGoldCoinNum(int goldCoinNum)

@@ -1,3 +1,4 @@
+using OrbitDuel.Engine;
 using OrbitDuel.Game.Tests.Support;
 using static OrbitDuel.Game.Tests.Battle.BattleFixture;
 
@@ -190,5 +191,40 @@ public class BoardTests
 
         Assert.False(unit.Node.ActiveSelf);
         Assert.Empty(PlayerUnits());
+    }
+
+    [Fact]
+    public void APriceShowsAffordableExactlyWhileItsPurchaseWouldGoThrough()
+    {
+        using var f = new Combat.CombatFixture();
+        f.StartBattle(PlanetType.Slingshot);
+        var (legend, none) = (ColorManager.Instance.LegendColor, ColorManager.Instance.NoMoneyColor);
+        var gm = GameManager.Instance;
+        var summon = f.Game.Find("Canvas/GamePage/Content/CreatePlanetBtn");
+        var summonPrice = f.Game.Get<Text>("Canvas/GamePage/Content/CreatePlanetBtn/Cost/Num");
+        var star = PlanetManager.Instance.playerHeroesBattleContent.GetChild(0);
+        var starPrice = star.Child("CostBg/Num").GetComponent<Text>()!;
+
+        // 25 pays the summon at 10; the 15 left do not reach the next price of 20.
+        gm.AddSilverCoinsNum(25 - gm.SilverCoinsNum);
+        f.Harness.Tap(summon);
+        Assert.Equal(("20", none), (summonPrice.Value, summonPrice.Color));
+
+        // 120 pays the first star at 60; the 60 left do not reach the second star's 120.
+        gm.AddSilverCoinsNum(120 - gm.SilverCoinsNum);
+        Assert.Equal(legend, starPrice.Color);
+        f.Harness.Tap(star);
+        Assert.Equal((60, "120", none), (gm.SilverCoinsNum, starPrice.Value, starPrice.Color));
+
+        // With silver to spare, a full board cannot take a summon; a merge frees a slot again.
+        gm.AddSilverCoinsNum(100_000);
+        while (PlayerUnits().Count < BoardLayout.SlotCount) f.Harness.Tap(summon);
+        Assert.Equal(none, summonPrice.Color);
+        f.Game.Seconds(0.4f);
+        var units = PlayerUnits();
+        var (dragged, onto) = (units[0], units.Skip(1).First(u => u.planetLevel == units[0].planetLevel));
+        f.Harness.Drag(dragged.Node, onto.Node);
+        Assert.False(dragged.Node.ActiveSelf);
+        Assert.Equal(legend, summonPrice.Color);
     }
 }
