@@ -30,6 +30,22 @@ public static class BaseUtils
     public static bool IsOneDay(DateTime t1, DateTime t2) =>
         t1.Year == t2.Year && t1.Month == t2.Month && t1.Day == t2.Day;
 
+    /// <summary>The calendar day at UTC of a time stamp in seconds: the day of the shop's daily picks.</summary>
+    public static DateTime UtcDayOf(long stamp) => UnixEpoch.AddSeconds(stamp).Date;
+
+    /// <summary>The calendar day at UTC+8 of a time stamp in seconds: the day of the check-in and the daily tasks.</summary>
+    public static DateTime Utc8DayOf(long stamp) => EpochAtUtc8.AddSeconds(stamp).Date;
+
+    /// <summary>
+    /// Now in whole seconds as the daily features count it: the wall clock, but never earlier than the latest
+    /// time the game has seen (see <see cref="DayClock"/>), so a clock moved back does not bring back a day.
+    /// </summary>
+    public static long GetSeenTimeStamp() => DayClock.IsInitialized ? DayClock.Instance.Now() : GetTimeStamp(true);
+
+    /// <summary>The same as a UTC time to the tick.</summary>
+    public static DateTime GetSeenUtcNow() =>
+        DayClock.IsInitialized ? DayClock.Instance.NowUtc() : UnixEpoch.AddSeconds(GetTimeStamp(true));
+
     /// <summary>Countdown from <paramref name="nowTime"/> to <paramref name="arrivedTime"/> (stamps in seconds) as "hh：mm：ss" or "mm：ss"; zeros once the arrival is past.</summary>
     public static string GetTime(long arrivedTime, long nowTime, bool isHaveHour)
     {

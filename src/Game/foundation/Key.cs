@@ -23,6 +23,12 @@ public static class Key
     public const string GameNum = "GameNum";
     public const string SkinData = "SkinData";
 
+    /// <summary>
+    /// The latest wall-clock time and days the game has seen, beside the fifteen settings: daily renewals wait
+    /// until the clock passes them, so a clock moved back re-opens nothing.
+    /// </summary>
+    public const string ClockSeen = "ClockSeen";
+
     /// <summary>Where an unreadable "PlanetData" text is kept when the store falls back to the catalogue.</summary>
     public const string planetDataCorrupt = "PlanetData.corrupt";
 }

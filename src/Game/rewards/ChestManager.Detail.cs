@@ -73,7 +73,7 @@ public sealed partial class ChestManager
     {
         if (chestDetailContent?.Find("Hint")?.GetComponent<Text>() is not { } hint) return;
         if (data.isCountDown && !data.isCanOpen)
-            hint.SetTerm("Chest_OpensIn", BaseUtils.GetTime(Arrival(data), BaseUtils.GetTimeStamp(true), true));
+            hint.SetTerm("Chest_OpensIn", RemainingText(data));
         else if (isHaveCountDown && countDownPosition != position) hint.SetTerm("Chest_OtherUnlocking");
         else hint.Value = "";
     }

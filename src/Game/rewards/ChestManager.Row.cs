@@ -13,6 +13,7 @@ public sealed partial class ChestManager
             if (!chestData[i].isCountDown || chestData[i].isCanOpen) continue;
             isHaveCountDown = true;
             countDownPosition = i;
+            if (RestartFutureWait(chestData[i])) SaveChestData();
         }
         for (var i = 0; i < chestData.Count; i++)
             if (SlotView(i) is { } view) ShowSlot(view, chestData[i], i);
@@ -42,11 +43,33 @@ public sealed partial class ChestManager
 
     private static void ShowTime(Text text, ChestData slot)
     {
-        if (slot.isCountDown) text.Value = BaseUtils.GetTime(Arrival(slot), BaseUtils.GetTimeStamp(true), true);
+        if (slot.isCountDown) text.Value = RemainingText(slot);
         else text.SetTerm("Chest_Hour", slot.openNeedTime);
     }
 
-    private static long Arrival(ChestData slot) => slot.countDownStartTime + (long)(slot.openNeedTime * 3600f);
+    private static long Arrival(ChestData slot) => slot.countDownStartTime + WaitSeconds(slot);
+
+    private static long WaitSeconds(ChestData slot) => (long)(slot.openNeedTime * 3600f);
+
+    /// <summary>The wait left as "hh：mm：ss": never below zero, and never above the chest's full wait.</summary>
+    private static string RemainingText(ChestData slot)
+    {
+        var now = BaseUtils.GetTimeStamp(true);
+        var left = Math.Clamp(Arrival(slot) - now, 0L, WaitSeconds(slot));
+        return BaseUtils.GetTime(now + left, now, true);
+    }
+
+    /// <summary>
+    /// A wait started "in the future" (the clock was moved back past its start) starts again from now: it can
+    /// neither show more than its full length nor be shortened by moving the clock. True when it was restarted.
+    /// </summary>
+    private static bool RestartFutureWait(ChestData slot)
+    {
+        var now = BaseUtils.GetTimeStamp(true);
+        if (slot.isCanOpen || !slot.isCountDown || slot.countDownStartTime <= now) return false;
+        slot.countDownStartTime = now;
+        return true;
+    }
 
     // Once a second while a chest counts down; the wait runs on the wall clock, so it goes on while the app is closed.
     private void CheckCountDown()
@@ -56,6 +79,7 @@ public sealed partial class ChestManager
         if (countDownTimer < 1f) return;
         countDownTimer = 0f;
         var slot = chestData[countDownPosition];
+        if (RestartFutureWait(slot)) SaveChestData();
         if (Arrival(slot) < BaseUtils.GetTimeStamp(true))
         {
             slot.isCanOpen = true;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
@@ -81,19 +80,22 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
     public void CheckSignIn()
     {
         InitSignInData();
+        // The marker was set from the stored day; the day rule may just have moved it on.
+        CheckRemind();
         // A battle started in the first half second is not covered by the dialog; the menu's marker still shows.
         if (!Today.isReceived && UiManager.Instance.IsHomeIdle) UiManager.Instance.ShowDailyCheckInDialog();
     }
 
     /// <summary>
     /// The day rule: on a later day than the last claim, a claimed day moves the index on by one (however
-    /// many days were missed), and a claimed last day starts a new cycle. Then the list is redrawn.
+    /// many days were missed), and a claimed last day starts a new cycle. Then the list is redrawn. Days are
+    /// counted on the seen clock, so a clock moved back to before the claim brings no day back.
     /// </summary>
     public void InitSignInData()
     {
         var d = mDailyCheckInData;
         var lastDay = d.data.Count - 1;
-        var otherDay = !BaseUtils.IsOneDay(DateOf(d.signInTime), DateOf(BaseUtils.GetTimeStamp(true)));
+        var otherDay = BaseUtils.Utc8DayOf(BaseUtils.GetSeenTimeStamp()) > BaseUtils.Utc8DayOf(d.signInTime);
         var advanced = false;
         if (d.index < lastDay && otherDay && d.data[d.index].isReceived)
         {
@@ -112,7 +114,12 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
         RefreshSignInListData();
     }
 
-    private static DateTime DateOf(long stamp) => BaseUtils.GetDateTime(stamp.ToString(CultureInfo.InvariantCulture));
+    /// <summary>A new UTC+8 day began while the game runs: the day rule runs and the marker follows it.</summary>
+    public void CheckNewDay()
+    {
+        InitSignInData();
+        CheckRemind();
+    }
 
     /// <summary>Claims today's reward once; doubled after a rewarded ad was watched to the end.</summary>
     public void ReceiveSignInReward(bool isDouble)
@@ -121,7 +128,7 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
         var day = Today;
         if (day.isReceived) return;
         day.isReceived = true;
-        mDailyCheckInData.signInTime = BaseUtils.GetTimeStamp(true);
+        mDailyCheckInData.signInTime = BaseUtils.GetSeenTimeStamp();
         SaveSignData();
         if (dayContent != null && mDailyCheckInData.index < dayContent.ChildCount)
             SetSignInItemData(dayContent.GetChild(mDailyCheckInData.index), mDailyCheckInData.index);

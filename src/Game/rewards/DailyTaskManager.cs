@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
@@ -51,15 +50,28 @@ public sealed partial class DailyTaskManager : Singleton<DailyTaskManager>
         }
     }
 
-    /// <summary>Keeps the record on the day it was drawn (days of UTC+8); on a new day draws a fresh set from the templates.</summary>
-    public void InitTaskData()
+    /// <summary>
+    /// Keeps the record until a later day than the one it was drawn on (days of UTC+8, on the seen clock, so a
+    /// clock moved back draws nothing); on a later day draws a fresh set from the templates. True when it drew.
+    /// </summary>
+    public bool InitTaskData()
     {
-        var drawn = BaseUtils.GetDateTime(mTaskData.refreshTime.ToString(CultureInfo.InvariantCulture));
-        var today = BaseUtils.GetDateTime(BaseUtils.GetTimeStamp(true).ToString(CultureInfo.InvariantCulture));
-        if (BaseUtils.IsOneDay(drawn, today)) return;
+        var drawn = BaseUtils.Utc8DayOf(mTaskData.refreshTime);
+        var today = BaseUtils.Utc8DayOf(BaseUtils.GetSeenTimeStamp());
+        if (today <= drawn) return false;
         App.Log.Info("新的一天，重置任务");
         mTaskData = JsonRecord.FromJson<DailyTaskData>(JsonRecord.ToJson(taskData));
         RandomTask();
+        return true;
+    }
+
+    /// <summary>A new UTC+8 day began while the game runs: the day's tasks are drawn and shown.</summary>
+    public void CheckNewDay()
+    {
+        if (!InitTaskData()) return;
+        // An open dialog shows the new day's tasks at once; a closed one is filled when it opens.
+        if (content != null) InitTaskDialogData();
+        CheckRemind();
     }
 
     /// <summary>Three different templates at random, then the claim counter (the first template) as the fourth task.</summary>
@@ -77,7 +89,8 @@ public sealed partial class DailyTaskManager : Singleton<DailyTaskManager>
         }
         chosen.Add(counter);
         mTaskData.data = chosen;
-        mTaskData.refreshTime = BaseUtils.GetTimeStamp(true);
+        // 0 means "never drawn": a draw at the very first second of 1970 must not read as one.
+        mTaskData.refreshTime = Math.Max(1L, BaseUtils.GetSeenTimeStamp());
         SaveTaskData();
     }
 

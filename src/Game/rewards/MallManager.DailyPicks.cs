@@ -24,9 +24,11 @@ public sealed partial class MallManager
 
     public void SaveDailyPickData() => DataManager.Instance.AddEs3SaveData(SaveDataType.DailyPick);
 
+    /// <summary>The day's draw when the seen clock's UTC day is later than the last draw's (a clock moved back draws nothing).</summary>
     public void CheckRefreshDailyPick()
     {
-        if (!TryParseRefreshTime(mDailyPickData.refreshTime, out var last) || !BaseUtils.IsOneDay(last, UtcNow))
+        // A record that never held a set (a first start) is drawn whatever its day says.
+        if (IsNewDay() || mDailyPickData.rewards.Count == 0)
         {
             RefreshDailyPick(true);
         }
@@ -38,6 +40,10 @@ public sealed partial class MallManager
             RefreshDailyPick(false);
         }
     }
+
+    /// <summary>The seen clock's UTC day is later than the day of the last draw, or the last draw cannot be read.</summary>
+    private bool IsNewDay() =>
+        !TryParseRefreshTime(mDailyPickData.refreshTime, out var last) || SeenUtcNow.Date > last.Date;
 
     private bool FitsRow(List<DailyPicksItemData> rewards)
     {
@@ -62,7 +68,7 @@ public sealed partial class MallManager
             d.getLegendNum = d.getLegendNum == Config.DailyPicksMaxCountGetLegend ? 1 : d.getLegendNum + 1;
             d.isLegend = false;
         }
-        d.refreshTime = UtcNow.ToString(RefreshTimePattern, CultureInfo.InvariantCulture);
+        d.refreshTime = SeenUtcNow.ToString(RefreshTimePattern, CultureInfo.InvariantCulture);
         d.rewards.Clear();
         d.rewards.Add(new DailyPicksItemData
         {
@@ -118,17 +124,27 @@ public sealed partial class MallManager
     public void LookAdsRefreshDailyPicks()
     {
         if (mDailyPickData.refreshNum <= 0) return;
+        redrawAskedDay = SeenUtcNow.Date;
         AdsManager.instance?.ShowRewardedAd(RewardAdType.RefreshDailyPicks);
     }
 
-    /// <summary>The reward of a watched redraw ad.</summary>
+    // The UTC day on which the redraw ad now on screen was asked for.
+    private DateTime? redrawAskedDay;
+
+    /// <summary>
+    /// The reward of a watched redraw ad. An ad that ends on a later day than it was asked on pays yesterday's
+    /// redraw: the new day gets its own draw first, and the redraw spends none of the new day's three.
+    /// </summary>
     public void RefreshDailyPicks()
     {
         var d = mDailyPickData;
-        if (d.refreshNum <= 0) return;
+        var askedYesterday = redrawAskedDay is { } asked && SeenUtcNow.Date > asked;
+        redrawAskedDay = null;
+        if (askedYesterday && IsNewDay()) RefreshDailyPick(true);
+        if (!askedYesterday && d.refreshNum <= 0) return;
         AudioManager.Instance.PlayClickAudio();
         DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.RefreshDailyPick, 1);
-        d.refreshNum--;
+        if (!askedYesterday) d.refreshNum--;
         if (d.getLegendNum == Config.DailyPicksMaxCountGetLegend)
         {
             d.getLegendNum = 1;
@@ -216,7 +232,8 @@ public sealed partial class MallManager
         LineUpManager.Instance.Init(false);
     }
 
-    private DateTime UtcNow => App.Clock.UtcNow;
+    // The wall clock held at the latest time seen: the picks' day never goes back.
+    private static DateTime SeenUtcNow => BaseUtils.GetSeenUtcNow();
 
     private int SlotCount => dailyPicksContent?.ChildCount ?? 0;
 

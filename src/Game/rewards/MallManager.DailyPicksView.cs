@@ -158,13 +158,17 @@ public sealed partial class MallManager
         for (var i = 0; i < count; i++) Slot(i).Money.Color = PriceColor(mDailyPickData.rewards[i].cost);
     }
 
-    /// <summary>The time left to the next 00:00 UTC; at the first tick of a new day the shop is set up afresh.</summary>
+    /// <summary>
+    /// The time left to the next 00:00 UTC on the seen clock (it stands still while the clock is behind what was
+    /// seen); at the first tick of a later day the shop is set up afresh.
+    /// </summary>
     public void SetCountDownText()
     {
-        var now = UtcNow;
-        var left = now.Date.AddDays(1) - now;
+        var now = SeenUtcNow;
+        // Exactly at midnight a whole day is left, which the hh:mm:ss form would show as zeros.
+        var left = TimeSpan.FromTicks(Math.Min((now.Date.AddDays(1) - now).Ticks, TimeSpan.TicksPerDay - TimeSpan.TicksPerSecond));
         if (countDownText != null) countDownText.Value = App.Localization.Get("Mall_RefreshTime") + BaseUtils.GetTime(left);
-        if (TryParseRefreshTime(mDailyPickData.refreshTime, out var last) && BaseUtils.IsOneDay(last, now)) return;
+        if (!IsNewDay()) return;
         // An open detail would sell yesterday's offer at its slot's new price.
         UiManager.Instance.HideDailyPicksDetailDialogIfShown();
         isInit = false;

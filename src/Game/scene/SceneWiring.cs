@@ -13,6 +13,8 @@ internal static class SceneWiring
         var managers = new Node("Managers");
         var shop = ShopWiring.Build(root, p.Home.MallPage, assets);
         Add<DataManager>(managers, m => m.planetData = CatalogueLoader.LoadPlanetData(assets));
+        // Before the daily features, which read their day from it when they are made.
+        Add<DayClock>(managers);
         Add<ColorManager>(managers);
         Add<SpriteManager>(managers, m => SpriteCatalogue.Fill(m, app.Sprites));
         Add<MallManager>(managers, m =>
