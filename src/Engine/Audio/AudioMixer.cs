@@ -9,7 +9,9 @@ public enum MixerGroup : byte
 
 /// <summary>
 /// Group levels in decibels, reached through exposed parameters: "Bgm_Volume" drives the music group and
-/// "Sound_Volume" the sound group. A level of L dB scales a voice by 10^(L / 20).
+/// "Sound_Volume" the sound group. A level of L dB scales a voice by 10^(L / 20), so levels above 0 dB give
+/// gain above unity; the device's full scale sits at <see cref="HeadroomDecibels"/>, so each level up to there
+/// is heard louder than the one below it instead of being clipped to full scale.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -60,8 +62,14 @@ public sealed class AudioMixer
     /// <summary>The group's level in decibels.</summary>
     public float Decibels(MixerGroup group) => group == MixerGroup.Music ? musicDb : soundDb;
 
+    /// <summary>The loudest level a group can give, in decibels: a source at full volume plays at the device's full scale there.</summary>
+    public const float HeadroomDecibels = 10f;
+
     /// <summary>The group's linear gain, 10^(dB / 20) (0 dB is 1, −20 dB is 0.1, +10 dB about 3.16).</summary>
     public float Gain(MixerGroup group) => DecibelsToGain(Decibels(group));
+
+    /// <summary>What the device plays of a full-volume source: the gain below the headroom, 1 at +10 dB and above.</summary>
+    public float OutputGain(MixerGroup group) => DecibelsToGain(MathF.Min(Decibels(group), HeadroomDecibels) - HeadroomDecibels);
 
     public static float DecibelsToGain(float decibels) => MathF.Pow(10f, decibels / 20f);
 }

@@ -96,8 +96,8 @@ public sealed class AudioSystem
         return clip;
     }
 
-    /// <summary>Linear volume for a source volume in a group: volume × 10^(dB / 20), clamped to 0..1.</summary>
-    public float EffectiveVolume(float volume, MixerGroup group) => MathUtil.Clamp01(volume * Mixer.Gain(group));
+    /// <summary>Linear device volume for a source volume in a group: volume × the group's gain below the mixer's headroom, 0..1.</summary>
+    public float EffectiveVolume(float volume, MixerGroup group) => MathUtil.Clamp01(volume * Mixer.OutputGain(group));
 
     internal void Register(AudioSource source)
     {

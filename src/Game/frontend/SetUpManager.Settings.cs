@@ -79,7 +79,7 @@ public sealed partial class SetUpManager
         if (soundValueText != null) soundValueText.Value = Percent(v);
     }
 
-    /// <summary>−50 dB at 0 to +10 dB at 1.</summary>
+    /// <summary>−50 dB at 0 to +10 dB at 1; the mixer plays +10 dB at full scale, so the whole travel is heard.</summary>
     public static float Decibels(float v) => -50f + 60f * MathUtil.Clamp01(v);
 
     private static string Percent(float v) => ((int)MathF.Round(MathUtil.Clamp01(v) * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";

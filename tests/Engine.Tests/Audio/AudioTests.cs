@@ -76,7 +76,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void VoicesPlayAtSourceVolumeTimesTheirGroupsGainClampedToOne()
+    public void VoicesPlayAtSourceVolumeTimesTheirGroupsGainBelowTheHeadroom()
     {
         var (app, backend, node) = Make();
         var music = node.AddComponent<AudioSource>();
@@ -87,22 +87,25 @@ public class AudioTests
         music.Play();
         var voice = backend.Voices[0];
         Assert.True(voice.IsPlaying && voice.Looping);
-        Assert.Equal(0.5f, voice.Volume);
+        // 0 dB sits 10 dB below the device's full scale.
+        Assert.Equal(0.5f * 0.3162278f, voice.Volume, 5);
 
-        // A playing voice follows the mixer at once.
-        app.Audio.Mixer.SetFloat("Bgm_Volume", -20f);
-        Assert.Equal(0.05f, voice.Volume, 5);
-        app.Audio.Mixer.SetFloat("Bgm_Volume", 10f);
-        Assert.Equal(1f, voice.Volume);
-        app.Audio.Mixer.SetFloat("Sound_Volume", -40f);
-        Assert.Equal(1f, voice.Volume);
+        // A playing voice follows the mixer at once; levels above 0 dB are louder up to +10 dB, and no louder past it.
+        var mixer = app.Audio.Mixer;
+        foreach (var (db, gain) in new[] { (-20f, 0.0316228f), (6f, 0.6309573f), (10f, 1f), (16f, 1f) })
+        {
+            mixer.SetFloat("Bgm_Volume", db);
+            Assert.Equal(0.5f * gain, voice.Volume, 5);
+        }
+        mixer.SetFloat("Sound_Volume", -40f);
+        Assert.Equal(0.5f, voice.Volume, 5);
 
         var cue = node.AddComponent<AudioSource>();
         cue.PlayOneShot(app.Audio.GetClip("click"), 0.5f);
         cue.PlayOneShot(app.Audio.GetClip("click"), 1f);
         Assert.Equal(3, backend.Voices.Count);
-        Assert.Equal(0.005f, backend.Voices[1].Volume, 5);
-        Assert.Equal(0.01f, backend.Voices[2].Volume, 5);
+        Assert.Equal(0.5f * 0.0031623f, backend.Voices[1].Volume, 6);
+        Assert.Equal(0.0031623f, backend.Voices[2].Volume, 6);
     }
 
     [Fact]

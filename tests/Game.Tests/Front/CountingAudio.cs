@@ -30,9 +30,13 @@ internal sealed class CountingAudio : IAudioBackend
         public bool IsPlaying { get; private set; }
         public float Volume { get; private set; }
 
+        /// <summary>The clip it played last.</summary>
+        public string? Clip { get; private set; }
+
         public void Play(AudioClip clip, float volume, bool loop)
         {
             owner.Plays[clip.Name] = owner.PlaysOf(clip.Name) + 1;
+            Clip = clip.Name;
             Volume = volume;
             IsPlaying = true;
         }

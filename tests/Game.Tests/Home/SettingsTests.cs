@@ -104,6 +104,39 @@ public class SettingsTests
         Assert.Equal(-5f, Db(AudioMixer.SoundParameter), 3);
     }
 
+    [Theory]
+    [InlineData("MusicContent", "music_home")]
+    [InlineData("SoundContent", "click")]
+    public void EveryStretchOfAVolumeSliderIsHeardAsItsPercentSays(string content, string clip)
+    {
+        var audio = new CountingAudio();
+        using var game = HomeGame.Load(audio);
+        HomeGame.OpenSettings(game);
+        if (content == "SoundContent")
+        {
+            game.Harness.Tap(SetUp + "/SoundCard");
+            game.Seconds(0.3f);
+        }
+        var area = game.Find(SetUp + "/" + content + "/Slider/HandleArea");
+        var handle = game.Find(SetUp + "/" + content + "/Slider/HandleArea/Handle");
+        var heard = new List<float>();
+        foreach (var t in new[] { 0.5f, 0.8f, 0.9f, 0.95f, 1f })
+        {
+            var centre = CanvasSpace.RectCentre(area);
+            game.Harness.DragAt(CanvasSpace.RectCentre(handle), new System.Numerics.Vector2(centre.X + (t - 0.5f) * area.Rect!.Size.X, centre.Y));
+            AudioManager.Instance.PlayClickAudio();
+            var percent = int.Parse(game.Get<Text>(SetUp + "/" + content + "/Value").Value.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal((int)MathF.Round(t * 100f), percent);
+            var volume = audio.Voices.Last(v => v.Clip == clip).Volume;
+            // Full scale at 100 %, and 6 dB less for each tenth of the travel below it.
+            var expected = MathF.Pow(10f, 3f * (percent / 100f - 1f));
+            Assert.InRange(volume / expected, 0.99f, 1.01f);
+            heard.Add(volume);
+        }
+        Assert.Equal(heard.Order(), heard);
+        Assert.Equal(heard.Count, heard.Distinct().Count());
+    }
+
     [Fact]
     public void TheCardsOpenOneAtATimeAndCloseWithTheDialog()
     {
