@@ -5,7 +5,7 @@ namespace OrbitDuel.Engine.Tests.Host;
 public class ShutdownGuardTests
 {
     [Fact]
-    public void TheQuitSequenceRunsOnceAndALateCallerWaitsForItToFinish()
+    public async Task TheQuitSequenceRunsOnceAndALateCallerWaitsForItToFinish()
     {
         var app = new App(new AppOptions { Seed = 1 });
         var runs = 0;
@@ -25,7 +25,7 @@ public class ShutdownGuardTests
         entered.Wait(TimeSpan.FromSeconds(5));
         guard.Run("SIGTERM");
         Assert.True(finished, "the second caller returned before the save had finished");
-        first.Wait(TimeSpan.FromSeconds(5));
+        await first.WaitAsync(TimeSpan.FromSeconds(5));
 
         guard.Run("process exit");
         Assert.Equal(1, runs);
