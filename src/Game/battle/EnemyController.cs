@@ -200,7 +200,8 @@ public sealed partial class EnemyController : Behaviour
     /// <summary>An injury whose damage, kill and bounty count for the planet type <paramref name="sourceId"/> in the battle's figures.</summary>
     public void Injury(int damage, bool isCritical, PlanetController? planet, float percentage, int sourceId)
     {
-        if (isDead) return;
+        // Once the result is in, poison ticks and shots still in flight hurt nobody: no kill, bounty or task after the end.
+        if (isDead || GameManager.Instance.IsGameOver) return;
         if (planet != null && !attackPlanet.Contains(planet)) attackPlanet.Add(planet);
         if (percentage != 0f)
         {

@@ -24,10 +24,8 @@ public class DailyTaskEventTests
         game.StartBattle();
         Assert.Equal(new[] { 1, 0, 0 }, TaskDay.StoredProgress(store));
         var merges = TaskDay.PlayRound(game, merge);
-        var waves = EnemyCreateManager.Instance;
-        EnemyController? Boss() => waves.PlayerEnemyContent.Children.Select(n => n.GetComponent<EnemyController>()!).FirstOrDefault(m => m.EnemyType == EnemyType.Boss);
-        game.Harness.RunUntil(() => Boss() != null, 5f);
-        var boss = Boss()!;
+        game.Harness.RunUntil(() => TaskDay.PlayerBoss() != null, 5f);
+        var boss = TaskDay.PlayerBoss()!;
         var log = game.Harness.Log;
         game.Harness.RunUntil(() => log.Contains("boss gone: Player, round 1") && log.Contains("boss gone: Ai, round 1"), 90f);
 
@@ -38,6 +36,33 @@ public class DailyTaskEventTests
         var bossKilled = boss.hp == 0;
         Assert.True(bossKilled || !merge);
         Assert.Equal(new[] { 1, merges, bossKilled ? 1 : 0 }, TaskDay.StoredProgress(store));
+    }
+
+    // Nothing is fought once the result is in: a poisoned boss behind the result panel neither dies nor counts.
+    [Fact]
+    public void ABossPoisonedBeforeASurrenderDoesNotDieOrCountBehindTheResultPanel()
+    {
+        var store = TaskDay.Stored(DailyTaskType.BattleMode, DailyTaskType.SynPlanet, DailyTaskType.KillBoss);
+        store.SetInt(Key.planetIntoIndex, 1); // the line-up with the poison darts
+        using var game = FrontGame.Load(configure: o => o.Store = store);
+        game.App.DrawEnabled = false;
+        Assert.Contains((int)PlanetType.PoisonDart, LineUpManager.Instance.GetPlanetInBattle());
+        game.StartBattle();
+        TaskDay.PlayRound(game, merge: true);
+        game.Harness.RunUntil(() => TaskDay.PlayerBoss() is { poisonDamage: > 0 }, 30f);
+        var boss = TaskDay.PlayerBoss()!;
+
+        game.Harness.Tap("Canvas/GamePage/Content/Hud/SurrenderBtn");
+        game.Seconds(0.4f);
+        game.Harness.Tap("SurrenderDialog/Mask/Content/Confirm");
+        game.Harness.RunUntil(() => game.Get<Canvas>("GameResultPanel").Enabled, 2f);
+        var (hp, silver) = (boss.hp, GameManager.Instance.SilverCoinsNum);
+        // Long enough for the poison to have finished the boss many times over.
+        game.Seconds(Math.Max(60f, hp / (float)boss.poisonDamage * 2f));
+
+        Assert.Equal((hp, false), (boss.hp, boss.isDead));
+        Assert.Equal(silver, GameManager.Instance.SilverCoinsNum);
+        Assert.Equal(0, TaskDay.StoredProgress(store)[2]);
     }
 
     // Each level bought in the planet detail counts once; taps the purse cannot pay for count nothing.

@@ -78,4 +78,9 @@ internal static class TaskDay
         }
         return merges;
     }
+
+    /// <summary>The boss walking the player's path, once it has made its entrance.</summary>
+    public static EnemyController? PlayerBoss() =>
+        EnemyCreateManager.Instance.PlayerEnemyContent.Children.Select(n => n.GetComponent<EnemyController>()!)
+            .FirstOrDefault(m => m.EnemyType == EnemyType.Boss && !m.isDead);
 }
