@@ -12,6 +12,14 @@ public sealed class AdNetworkManager : Behaviour
     public const float ReloadWaitSeconds = 5f;
 
     public IRewardedAd? rewardedAd;
+
+    // The show of the current rewarded ad, once it is shown: its reports are tagged with it.
+    private ShowSlot? rewardedSlot;
+
+    private sealed class ShowSlot
+    {
+        public volatile RewardedShow? show;
+    }
     public IFullScreenAd? interstitialAd;
 
     /// <summary>Banners are not used.</summary>
@@ -50,6 +58,8 @@ public sealed class AdNetworkManager : Behaviour
         rewardedAd?.Destroy();
         var ad = Network.CreateRewardedAd(RewardedAdUnitId);
         rewardedAd = ad;
+        var slot = new ShowSlot();
+        rewardedSlot = slot;
         var broker = Broker;
         ad.Loaded += () => Queue(broker, _ =>
         {
@@ -63,21 +73,24 @@ public sealed class AdNetworkManager : Behaviour
         });
         ad.Opening += () => Queue(broker, _ =>
         {
+            // An opening report that arrives after its ad closed would pause the game with nothing on screen.
+            if (ad != rewardedAd || slot.show is not { IsClosed: false }) return;
             BaseUtils.StopGame();
             // The ad on screen no longer counts as loaded.
             FailedToLoad(broker);
         });
-        ad.UserEarnedReward += broker.HandleShowResult;
+        ad.UserEarnedReward += () => broker.HandleShowResult(slot.show);
         ad.Closed += () => Queue(broker, _ =>
         {
-            broker.HandleRewardedAdClosed();
-            RequestAndLoadRewardedAd();
+            broker.HandleRewardedAdClosed(slot.show);
+            // A second close of an ad already replaced asks for nothing more.
+            if (ad == rewardedAd) RequestAndLoadRewardedAd();
         });
         ad.FailedToShow += reason => Queue(broker, _ =>
         {
             App.Log.Warning($"Rewarded ad failed to show: {reason}");
-            broker.HandleFailedToShow();
-            RequestAndLoadRewardedAd();
+            broker.HandleFailedToShow(slot.show);
+            if (ad == rewardedAd) RequestAndLoadRewardedAd();
         });
         ad.Load();
     }
@@ -103,9 +116,10 @@ public sealed class AdNetworkManager : Behaviour
     }
 
     /// <summary>Shows the rewarded ad if the network reports it loaded; false when nothing was shown.</summary>
-    public bool ShowRewardedAd()
+    public bool ShowRewardedAd(RewardedShow show)
     {
-        if (rewardedAd == null || !rewardedAd.IsLoaded()) return false;
+        if (rewardedAd == null || rewardedSlot == null || !rewardedAd.IsLoaded()) return false;
+        rewardedSlot.show = show;
         rewardedAd.Show();
         return true;
     }

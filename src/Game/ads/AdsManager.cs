@@ -31,6 +31,9 @@ public sealed partial class AdsManager : Behaviour
     // From a show the network accepted until its close (or its failure to show).
     private bool adOnScreen;
 
+    // The latest rewarded ad shown; its reports are told apart from those of earlier ads.
+    private RewardedShow? shown;
+
     /// <summary>A rewarded ad is loaded and ready to show.</summary>
     public bool IsLoaded => isLoaded;
 
@@ -73,7 +76,11 @@ public sealed partial class AdsManager : Behaviour
         BaseUtils.StopGame();
         AudioManager.Instance?.StopHomeBgAudio();
         rewardAdType = type;
-        if (adNetwork == null || !adNetwork.ShowRewardedAd()) ResumeAfterUnshownAd("rewarded");
+        // A reward reported for an earlier ad must not be taken for this one's.
+        isFinish = false;
+        var show = new RewardedShow(type);
+        shown = show;
+        if (adNetwork == null || !adNetwork.ShowRewardedAd(show)) ResumeAfterUnshownAd("rewarded");
         else adOnScreen = true;
     }
 
@@ -97,25 +104,57 @@ public sealed partial class AdsManager : Behaviour
 
     public bool InterstitialAdIsLoad() => adNetwork != null && adNetwork.InterstitialIsLoaded();
 
-    /// <summary>The reward-earned report; the only call that comes straight from the ad network's thread.</summary>
-    public void HandleShowResult() => isFinish = true;
+    /// <summary>The reward-earned report of the ad on screen; the only call that comes straight from the ad network's thread.</summary>
+    public void HandleShowResult() => HandleShowResult(shown);
 
-    public void HandleRewardedAdClosed()
+    /// <summary>
+    /// The reward-earned report of the ad <paramref name="show"/>, on the ad network's thread. A report that comes
+    /// after its ad has closed is paid on the main thread then, unless another ad has been shown since.
+    /// </summary>
+    public void HandleShowResult(RewardedShow? show)
     {
+        if (show == null) return;
+        if (show.Earn()) QueueOnMainThread(PayLateReward, show);
+        else if (show == shown) isFinish = true;
+    }
+
+    /// <summary>The close report of the ad on screen.</summary>
+    public void HandleRewardedAdClosed() => HandleRewardedAdClosed(shown);
+
+    /// <summary>The close report of the ad <paramref name="show"/>: the game goes on and an earned reward is paid once.</summary>
+    public void HandleRewardedAdClosed(RewardedShow? show)
+    {
+        // A second close, or the close of an ad long gone, neither resumes the game under another ad nor pays.
+        if (show == null || show != shown || show.IsClosed) return;
+        var pay = show.Close();
         adOnScreen = false;
         BaseUtils.StartGame();
         AudioManager.Instance?.PlayHomeBgAudio();
-        if (!isFinish) return;
-        PayReward(rewardAdType);
         isFinish = false;
+        if (pay) PayReward(show.Type);
+    }
+
+    private void PayLateReward(object? param)
+    {
+        var show = (RewardedShow)param!;
+        // The features keep one pending request each (a chest's slot, a task's row): after another ad they belong to it.
+        if (show != shown || adOnScreen)
+        {
+            App.Log.Warning($"The reward of an earlier {show.Type} ad came after another ad was shown; it is not paid.");
+            return;
+        }
+        if (!show.TakePayment()) return;
+        App.Log.Info($"The reward of the {show.Type} ad came after it closed; it is paid now.");
+        PayReward(show.Type);
     }
 
     // The app closing under an ad that has earned its reward: the close will never come, so pay now.
     private void PayEarnedRewardOnQuit()
     {
-        if (!adOnScreen || !isFinish) return;
+        // Paid, not closed: a close that still comes resumes the game and pays nothing more.
+        if (!adOnScreen || shown == null || !shown.TakePayment()) return;
         isFinish = false;
-        PayReward(rewardAdType);
+        PayReward(shown.Type);
     }
 
     public void HandleInterstitialAdClosed()
@@ -138,7 +177,14 @@ public sealed partial class AdsManager : Behaviour
     }
 
     /// <summary>An ad the network reported loaded could not be shown: the game goes on without a reward.</summary>
-    public void HandleFailedToShow() => ResumeAfterUnshownAd("rewarded");
+    public void HandleFailedToShow() => HandleFailedToShow(shown);
+
+    public void HandleFailedToShow(RewardedShow? show)
+    {
+        // A report from an ad no longer on screen must not resume the game under the one that is.
+        if (show != null && (show != shown || show.IsClosed)) return;
+        ResumeAfterUnshownAd("rewarded");
+    }
 
     /// <summary>Re-initialises the adapter; the name of the ad kind is not used.</summary>
     public void SwitchAdType(string adType) => adNetwork?.Init();
@@ -149,6 +195,7 @@ public sealed partial class AdsManager : Behaviour
     private void ResumeAfterUnshownAd(string kind)
     {
         adOnScreen = false;
+        if (kind == "rewarded") shown?.Close();
         App.Log.Warning($"The {kind} ad could not be shown; the game goes on.");
         BaseUtils.StartGame();
         AudioManager.Instance?.PlayHomeBgAudio();

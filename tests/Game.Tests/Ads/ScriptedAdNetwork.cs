@@ -47,6 +47,9 @@ internal sealed class ScriptedAd : IRewardedAd
     /// <summary>When set, a show request fails instead of opening.</summary>
     public bool FailShow { get; set; }
 
+    /// <summary>When set, a show sends no opening report until <see cref="Open"/>: a report that comes late.</summary>
+    public bool HoldOpening { get; set; }
+
     public bool IsLoaded() => loaded;
     public bool IsLoading() => loading;
 
@@ -65,8 +68,10 @@ internal sealed class ScriptedAd : IRewardedAd
             return;
         }
         loaded = false;
-        OnNetworkThread(() => Opening?.Invoke());
+        if (!HoldOpening) Open();
     }
+
+    public void Open() => OnNetworkThread(() => Opening?.Invoke());
 
     public void Destroy() => Destroyed = true;
 

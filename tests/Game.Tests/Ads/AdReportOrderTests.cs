@@ -1,0 +1,109 @@
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game.Tests.Ads;
+
+/// <summary>Reports of the ad network that come late or out of order pay the ad that earned them, once, and never leave the game paused.</summary>
+public sealed class AdReportOrderTests
+{
+    private static DailyPicksData Picks => MallManager.Instance.DailyPickData;
+
+    private static AdsGame InShop(DateTime? utc = null)
+    {
+        var ads = AdsGame.Load(configure: o =>
+        {
+            if (utc is { } at) ((ManualClock)o.Clock!).UtcNow = at;
+        });
+        ads.Game.Harness.Tap("Canvas/BottomPage/MallTab");
+        ads.Game.Seconds(0.5f);
+        return ads;
+    }
+
+    [Fact]
+    public void ARewardReportedAfterItsAdClosedPaysThatAdOnceAndNotTheNextOne()
+    {
+        using var ads = InShop();
+        var ad = ads.LoadRewarded();
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        Assert.Equal(3, Picks.refreshNum);
+
+        // The reward report of the closed ad, twice over: one redraw.
+        ad.Earn();
+        ad.Earn();
+        ads.Settle();
+        Assert.Equal(2, Picks.refreshNum);
+
+        // The next ad is closed early: it pays nothing, whatever came before it.
+        var next = ads.LoadRewarded();
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+        next.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        ads.Settle();
+        Assert.Equal(2, Picks.refreshNum);
+    }
+
+    [Fact]
+    public void ALateRewardOfAnAdFollowedByAnotherPaysNeither()
+    {
+        using var ads = InShop();
+        var first = ads.LoadRewarded();
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+        first.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        var second = ads.LoadRewarded();
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+
+        first.Earn();
+        ads.Settle();
+        second.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        ads.Settle();
+        Assert.Equal(3, Picks.refreshNum);
+        Assert.True(ads.Game.Harness.Log.Contains("not paid"));
+    }
+
+    [Fact]
+    public void AnOpeningReportedAfterItsAdClosedLeavesTheGameRunning()
+    {
+        using var ads = InShop();
+        var ad = ads.LoadRewarded();
+        ad.HoldOpening = true;
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+        ad.Earn();
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        Assert.Equal(2, Picks.refreshNum);
+        var next = ads.Network.LastRewarded;
+        next.ReportLoaded();
+        ads.Until(() => ads.Broker.IsLoaded);
+
+        ad.Open();
+        ads.Settle();
+        Assert.Equal(1f, ads.App.Time.TimeScale);
+        // The late report does not count against the ad loaded since.
+        Assert.True(ads.Broker.IsLoaded);
+    }
+
+    [Fact]
+    public void ARedrawAdThatEndsAfterMidnightLeavesTheNewDayItsThreeRedrawsAndCountsEachDrawOnce()
+    {
+        using var ads = InShop(new DateTime(2026, 12, 23, 23, 59, 50, DateTimeKind.Utc));
+        Assert.Equal((3, 1), (Picks.refreshNum, Picks.getLegendNum));
+        var ad = ads.LoadRewarded();
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+        ads.Game.Harness.SetWallClock(new DateTime(2026, 12, 24, 0, 0, 4, DateTimeKind.Utc));
+        ad.Earn();
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        ads.Game.Seconds(1.5f);
+
+        // The new day's draw and the ad's redraw, one count each; yesterday's ad spends none of today's redraws.
+        Assert.Equal((3, 3), (Picks.refreshNum, Picks.getLegendNum));
+        Assert.StartsWith("2026/12/24", Picks.refreshTime);
+        Assert.Equal("3/3", ads.Game.Get<Text>("Canvas/MallPage/Picks/Refresh/Num").Value);
+
+        ads.Game.Seconds(2f);
+        Assert.Equal((3, 3), (Picks.refreshNum, Picks.getLegendNum));
+    }
+}
