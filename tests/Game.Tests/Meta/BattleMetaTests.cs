@@ -86,14 +86,23 @@ public class BattleMetaTests
     }
 
     [Fact]
-    public void ANewPlayerDrawsThreeDifferentTasksWithTheClaimCounterLast()
+    public void ANewPlayerDrawsThreeDifferentTasksWithTheClaimCounterLastAndKeepsThemThatDay()
     {
-        using var game = new BattleTestScene().Build();
-        var data = DailyTaskManager.Instance.TaskData.data;
-        Assert.Equal(4, data.Count);
-        Assert.Equal(DailyTaskType.Task, data[3].type);
-        Assert.Equal(3, data.Take(3).Select(t => t.type).Distinct().Count());
-        Assert.DoesNotContain(data.Take(3), t => t.type == DailyTaskType.Task);
+        var store = new MemoryStore();
+        List<DailyTaskType> drawn;
+        using (var game = new BattleTestScene { store = store }.Build())
+        {
+            var data = DailyTaskManager.Instance.TaskData.data;
+            Assert.Equal(4, data.Count);
+            Assert.Equal(DailyTaskType.Task, data[3].type);
+            Assert.Equal(3, data.Take(3).Select(t => t.type).Distinct().Count());
+            Assert.DoesNotContain(data.Take(3), t => t.type == DailyTaskType.Task);
+            drawn = data.Select(t => t.type).ToList();
+        }
+
+        // Another seed would draw other tasks; the stored day's are kept.
+        using var again = new BattleTestScene { store = store, seed = 8 }.Build();
+        Assert.Equal(drawn, DailyTaskManager.Instance.TaskData.data.Select(t => t.type));
     }
 
     [Fact]
