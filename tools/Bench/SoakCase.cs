@@ -44,7 +44,7 @@ public sealed class SoakCase : IBenchCase
             }
             wall.Stop();
             var battleSeconds = gm.GameTime;
-            var won = gm.isRewardOwed;
+            var won = gm.winRewards != null;
             if (!gm.IsGameOver)
             {
                 gm.Surrender();
@@ -83,7 +83,7 @@ public sealed class SoakCase : IBenchCase
             h.Tap(panel.Child("Mask/Confirm2"));
         }
         var home = HomeManager.Instance;
-        h.RunUntil(() => home.battlePage.ActiveSelf && !home.gamePage.ActiveSelf && !GameManager.Instance.isRewardOwed, 10f);
+        h.RunUntil(() => home.battlePage.ActiveSelf && !home.gamePage.ActiveSelf, 10f);
     }
 
     private static int PooledObjects()

@@ -6,7 +6,7 @@ namespace OrbitDuel.Engine;
 /// </summary>
 public sealed class QuitSequence
 {
-    /// <summary>Order of the step that grants rewards the player is owed.</summary>
+    /// <summary>Order of the steps that settle what the player is owed (a reward earned under an ad still up) and check nothing else is.</summary>
     public const int GrantOwedRewards = 100;
 
     /// <summary>Order of the step that writes every pending save group.</summary>

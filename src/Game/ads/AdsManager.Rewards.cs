@@ -3,7 +3,10 @@ namespace OrbitDuel.Game;
 // Where each earned reward goes.
 public sealed partial class AdsManager
 {
-    private void PayReward(RewardAdType type)
+    // Whatever the reward moves is stored in one transaction with it.
+    private void PayReward(RewardAdType type) => DataManager.Instance.SaveTogether(() => Pay(type));
+
+    private void Pay(RewardAdType type)
     {
         switch (type)
         {

@@ -2,24 +2,20 @@ using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
-// The end of a battle: one result per battle, and win rewards owed until granted.
+// The end of a battle: one result per battle; a win's rewards are drawn and stored the moment it is won.
 public sealed partial class GameManager
 {
-    private const string OwedRewardsStepName = "GameManager.GrantOwedRewards";
+    private const string QuitCheckStepName = "GameManager.CheckNothingOwed";
 
-    /// <summary>A win's rewards are due and not yet granted.</summary>
-    public bool isRewardOwed;
+    /// <summary>This battle's win rewards, stored at the win; null until a win, and for a battle lost or not over.</summary>
+    public List<GameReward>? winRewards;
 
-    /// <summary>Battle time of the owed win, for drawing the rewards if the panel never did.</summary>
-    public float owedRewardTime;
-
-    /// <summary>The owed rewards once drawn; null until the reward panel draws them.</summary>
-    public List<GameReward>? owedRewards;
+    /// <summary>The slot the win's chest went into, shown arriving on the home page; -1 when none did.</summary>
+    public int winChestSlot = -1;
 
     /// <summary>
     /// The gate every result passes before the result panel opens (lives, surrender): true for the first result of
-    /// a battle, which ends it; false for any later one. A win makes its rewards owed until <see cref="GrantWinRewards"/>
-    /// runs or the app quits.
+    /// a battle, which ends it; false for any later one. A win's rewards are drawn and stored at once.
     /// </summary>
     public bool TryEndBattle(GameResult result, float time)
     {
@@ -28,40 +24,43 @@ public sealed partial class GameManager
         isGame = false;
         CancelInvoke(StartClockName);
         battleStats.Stop();
-        if (result == GameResult.Win)
-        {
-            isRewardOwed = true;
-            owedRewardTime = time;
-            owedRewards = null;
-        }
+        if (result == GameResult.Win) WinRewardsFor(time);
         return true;
     }
 
-    /// <summary>The rewards of the owed win, drawn on the first call of the battle and the same list after that.</summary>
-    public List<GameReward> DrawWinRewards(float time) => isRewardOwed && owedRewards != null ? owedRewards : RandomGameWinReward(time);
+    /// <summary>The win's rewards: drawn and stored together the first time they are asked for, then the same list.</summary>
+    public List<GameReward> WinRewardsFor(float time)
+    {
+        if (winRewards != null) return winRewards;
+        var rewards = RandomGameWinReward(time);
+        GrantWinRewards(rewards);
+        return rewards;
+    }
 
-    /// <summary>Grants a win's rewards in list order (gold, chests) once; the end of the win transition calls it.</summary>
+    /// <summary>Stores a win's rewards in list order (gold, chests) in one transaction; the chest is shown arriving later.</summary>
     public void GrantWinRewards(List<GameReward> rewards)
     {
-        isRewardOwed = false;
-        owedRewards = null;
-        foreach (var reward in rewards)
+        winRewards = rewards;
+        DataManager.Instance.SaveTogether(() =>
         {
-            if (reward.type == GameRewardType.Gold) AddGoldCoinNum(reward.num, true);
-            else if (reward.type == GameRewardType.Chest) ChestManager.Instance.GetChest((ChestType)reward.chestType);
-        }
+            foreach (var reward in rewards)
+            {
+                if (reward.type == GameRewardType.Gold) AddGoldCoinNum(reward.num, true);
+                else if (reward.type == GameRewardType.Chest) winChestSlot = ChestManager.Instance.PutChest((ChestType)reward.chestType);
+            }
+        });
     }
 
-    private void GrantOwedRewards()
+    // Every reward is stored with its claim, so at quit the gold in memory is the gold stored; a difference is a fault.
+    private void CheckNothingOwed()
     {
-        if (!isRewardOwed) return;
-        App.Log.Info("Granting the owed win rewards on quit.");
-        GrantWinRewards(owedRewards ?? RandomGameWinReward(owedRewardTime));
+        var stored = App.Store.GetInt(Key.goldCoinNum, 0);
+        if (stored != goldCoinNum) App.Log.Error($"Quitting with {goldCoinNum} gold in memory but {stored} stored: a change of gold was not stored with its action.");
     }
 
-    private void RegisterOwedRewardsOnQuit() => App.Quit.Register(QuitSequence.GrantOwedRewards, OwedRewardsStepName, GrantOwedRewards);
+    private void RegisterQuitCheck() => App.Quit.Register(QuitSequence.GrantOwedRewards, QuitCheckStepName, CheckNothingOwed);
 
-    private void UnregisterOwedRewardsOnQuit() => App.Quit.Unregister(OwedRewardsStepName);
+    private void UnregisterQuitCheck() => App.Quit.Unregister(QuitCheckStepName);
 
     // Development shortcuts, at most one per frame; they act only when the game runs with --dev.
     private void CheckDevKeys()
@@ -70,7 +69,7 @@ public sealed partial class GameManager
         var input = App.Input;
         if (input.GetKeyDown(KeyCode.Alpha1)) RestartFromKey();
         else if (input.GetKeyDown(KeyCode.Alpha2)) AddSilverCoinsNum(1000);
-        else if (input.GetKeyDown(KeyCode.Alpha3)) AddGoldCoinNum(5000, true);
+        else if (input.GetKeyDown(KeyCode.Alpha3)) DataManager.Instance.SaveTogether(() => AddGoldCoinNum(5000, true));
         else if (input.GetKeyDown(KeyCode.Alpha4)) GrantPlanet((int)PlanetType.Snowstorm);
         else if (input.GetKeyDown(KeyCode.Alpha5)) GrantPlanet((int)PlanetType.Balrog);
     }
@@ -84,7 +83,9 @@ public sealed partial class GameManager
         else if (!isGameOver) StartGame();
     }
 
-    private void GrantPlanet(int planetId)
+    private void GrantPlanet(int planetId) => DataManager.Instance.SaveTogether(() => GrantPlanetNow(planetId));
+
+    private void GrantPlanetNow(int planetId)
     {
         var planet = DataManager.Instance.GetPlayerPlanetDataForId(planetId);
         if (planet.isHave) planet.fragmentNum += 1;

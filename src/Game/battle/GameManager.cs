@@ -43,9 +43,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     private static UiManager? Ui => UiManager.IsInitialized ? UiManager.Instance : null;
     private static readonly Action<object?> SurrenderDone = static s => ((GameManager)s!).ShowSurrenderResult();
 
-    protected override void OnManagerCreated() => RegisterOwedRewardsOnQuit();
+    protected override void OnManagerCreated() => RegisterQuitCheck();
 
-    protected override void OnManagerDestroyed() => UnregisterOwedRewardsOnQuit();
+    protected override void OnManagerDestroyed() => UnregisterQuitCheck();
 
     protected override void OnStarted()
     {
@@ -79,6 +79,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         UiManager.Instance.RefreshPlayerHp(3, true);
         gameTime = 0f;
         isGameOver = false;
+        winRewards = null;
+        winChestSlot = -1;
         battleStats.Reset();
         AiManager.Instance.InitAiPlanetData();
         HomeManager.Instance.InitGameSkin();
@@ -162,8 +164,6 @@ public sealed partial class GameManager : Singleton<GameManager>
             new() { type = GameRewardType.Chest, num = 1, chestType = (int)(roll < 0.2f ? ChestType.Elite : ChestType.Rare) },
             new() { type = GameRewardType.Gold, num = (int)time / 2 },
         };
-        // The panel's draw is the one owed: quitting before the transition grants exactly what was shown.
-        if (isRewardOwed) owedRewards = rewards;
         return rewards;
     }
 

@@ -47,10 +47,55 @@ public sealed partial class DataManager
 
     private readonly List<ISaveDataOwner> owners = new();
 
-    /// <summary>Asks for a group to be written; a group already pending is not queued again.</summary>
+    // The groups asked for by the action running in SaveTogether; null while none runs.
+    private List<SaveDataType>? together;
+
+    /// <summary>
+    /// Asks for a group to be written; a group already pending is not queued again. Within
+    /// <see cref="SaveTogether"/> the group is written with the action's other groups instead.
+    /// </summary>
     public void AddEs3SaveData(SaveDataType type)
     {
-        if (!es3SaveData.Contains(type)) es3SaveData.Add(type);
+        // The battle counter adds one per request, so it always keeps its place in the queue.
+        var list = together != null && type != SaveDataType.GameNum ? together : es3SaveData;
+        if (!list.Contains(type)) list.Add(type);
+    }
+
+    /// <summary>
+    /// Runs an action that moves value (a claim, an opening, a purchase, an upgrade) and writes every group it
+    /// asked for in one store transaction before returning, so a process killed at any moment finds all of the
+    /// action's effects or none. Those groups leave the queue: their newest value is already stored. An action
+    /// started by another one joins it.
+    /// </summary>
+    public void SaveTogether(Action action)
+    {
+        if (together != null)
+        {
+            action();
+            return;
+        }
+        var groups = together = new List<SaveDataType>();
+        try
+        {
+            action();
+        }
+        catch
+        {
+            // A half-done action is not stored as one; its groups go back to the scheduler as before.
+            together = null;
+            foreach (var type in groups) AddEs3SaveData(type);
+            throw;
+        }
+        together = null;
+        if (groups.Count == 0) return;
+        var watch = Stopwatch.StartNew();
+        App.Store.Transaction(() =>
+        {
+            foreach (var type in groups) WriteLogged(type);
+        });
+        es3SaveData.RemoveAll(groups.Contains);
+        watch.Stop();
+        App.Log.Debug($"保存数据: {watch.ElapsedMilliseconds} ms");
     }
 
     /// <summary>The per-frame step: writes the head of the queue once 0.15 s of game time have gathered.</summary>
@@ -75,18 +120,23 @@ public sealed partial class DataManager
     {
         var watch = Stopwatch.StartNew();
         var type = es3SaveData[0];
+        WriteLogged(type);
+        es3SaveData.RemoveAt(0);
+        watch.Stop();
+        App.Log.Debug($"保存数据: {watch.ElapsedMilliseconds} ms");
+    }
+
+    private void WriteLogged(SaveDataType type)
+    {
         try
         {
             Write(type);
         }
         catch (Exception e)
         {
-            // A group that cannot be written must not hold back the groups queued behind it.
+            // A group that cannot be written must not hold back the groups queued or saved with it.
             App.Log.Error($"Save group {type} was not written: {e.Message}");
         }
-        es3SaveData.RemoveAt(0);
-        watch.Stop();
-        App.Log.Debug($"保存数据: {watch.ElapsedMilliseconds} ms");
     }
 
     private void Write(SaveDataType type)

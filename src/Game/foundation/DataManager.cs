@@ -129,6 +129,12 @@ public sealed partial class DataManager : Singleton<DataManager>
         }
 
         AudioManager.Instance?.PlayUpgradeCardAudio();
+        // The gold, the fragments, the crit damage, the level and the task step are stored together.
+        SaveTogether(() => Upgrade(r));
+    }
+
+    private void Upgrade(PlanetDetailData r)
+    {
         GameManager.Instance?.AddGoldCoinNum(-PlanetDataUtils.GetPlanetUpgradeNeedGoldCoinNum(r.level), true);
         r.fragmentNum -= PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(r.quality, r.level);
         GameManager.Instance?.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(r.quality, r.level));

@@ -3,19 +3,30 @@ using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
-// The coin-fly reward: ten coins burst out of the middle and fly to the gold counter, crediting the gold as they land.
+// The coin-fly: ten coins burst out of the middle and fly to the gold counter. It is a picture only: the gold was
+// stored with its claim, and the counter holds back what is still in the air and counts up as the coins land.
 public sealed partial class UiManager
 {
     private const int CoinCount = 10;
-    private const string OwedCoinsStepName = "UiManager.GrantFlyingGold";
-
-    /// <summary>Coin-fly animations whose coins have not all landed yet.</summary>
-    private readonly List<CoinFlight> coinFlights = new();
 
     /// <summary>Gold a watched get-money ad pays.</summary>
     public const int GetMoneyReward = 500;
 
-    public void CreateManyMoney(int num) => StartCoinFlight(BeginCoinFlight(num));
+    /// <summary>Gold already credited whose coins have not landed yet; the counter shows the balance less this.</summary>
+    public int GoldInFlight { get; private set; }
+
+    /// <summary>
+    /// Shows <paramref name="num"/> gold, already credited by the caller, flying to the counter after
+    /// <paramref name="delay"/> seconds; the counter stops short of it until the coins land.
+    /// </summary>
+    public void CreateManyMoney(int num, float delay = 0f)
+    {
+        if (num <= 0) return;
+        GoldInFlight += num;
+        ShowGold();
+        if (delay <= 0f) StartRoutine(FlyCoins(num));
+        else App.Tweens.Delay(delay).OnComplete(() => StartRoutine(FlyCoins(num)));
+    }
 
     public void ShowGetMoneyDialog()
     {
@@ -28,13 +39,13 @@ public sealed partial class UiManager
 
     public void LookAdsGetMoney() => AdsManager.instance?.ShowRewardedAd(RewardAdType.GetMoney);
 
-    /// <summary>The get-money ad was watched to the end: the dialog closes, then the coins fly.</summary>
+    /// <summary>The get-money ad was watched to the end: the gold is stored now; the coins fly once the dialog has closed.</summary>
     public void LookAdsGetMoneyCallBack()
     {
         HideDialog(getMoneySequence);
-        var flight = BeginCoinFlight(GetMoneyReward);
+        DataManager.Instance.SaveTogether(() => GameManager.Instance.AddGoldCoinNum(GetMoneyReward, true));
         // A plain timer waits out the closing dialog: scaling the transition panel's root to 1 would blow it up tenfold.
-        App.Tweens.Delay(Config.DialogShowTime).OnComplete(() => StartCoinFlight(flight));
+        CreateManyMoney(GetMoneyReward, Config.DialogShowTime);
     }
 
     public void JitterMoneyBackground()
@@ -48,31 +59,25 @@ public sealed partial class UiManager
         moneyBgTweener = moneyBg.TweenScale(1.05f, 0.09f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
     }
 
-    // The gold is owed from the moment it was promised; quitting before the coins land still pays it.
-    private CoinFlight BeginCoinFlight(int num)
+    private void ShowGold()
     {
-        var flight = new CoinFlight(num);
-        coinFlights.Add(flight);
-        App.Quit.Register(QuitSequence.GrantOwedRewards, OwedCoinsStepName, GrantFlyingGold);
-        return flight;
+        if (GameManager.IsInitialized) RefreshGoldCoinNum(GameManager.Instance.goldCoinNum);
     }
 
-    private void StartCoinFlight(CoinFlight flight) => StartRoutine(FlyCoins(flight));
-
-    private IEnumerator<object?> FlyCoins(CoinFlight flight)
+    private IEnumerator<object?> FlyCoins(int num)
     {
-        var shang = flight.num / CoinCount;
-        var yuShu = flight.num % CoinCount;
+        var shang = num / CoinCount;
+        var yuShu = num % CoinCount;
         for (var i = 0; i < CoinCount; i++)
         {
             var amount = i == CoinCount - 1 ? shang + yuShu : shang;
-            if (uiMoneyPrefab == null || uiContent == null) Land(flight, amount, null);
-            else FlyCoin(flight, amount);
+            if (uiMoneyPrefab == null || uiContent == null) Land(amount, null);
+            else FlyCoin(amount);
             yield return Wait.Seconds(0.035f);
         }
     }
 
-    private void FlyCoin(CoinFlight flight, int amount)
+    private void FlyCoin(int amount)
     {
         var coin = ObjectPool.Instance.Spawn(uiMoneyPrefab, uiMoneyPrefab.Name, uiContent);
         coin.LocalScale = Vector2.Zero;
@@ -85,50 +90,15 @@ public sealed partial class UiManager
             .Insert(0f, coin.TweenLocalMove(new Vector2(dx, dy), 0.2f).SetEase(Ease.Linear))
             .Insert(0f, coin.TweenScale(1f, 0.2f).SetEase(Ease.Linear))
             .Insert(0.5f, coin.TweenMove(target, 0.35f).SetEase(Ease.Linear))
-            .OnComplete(() => Land(flight, amount, coin));
+            .OnComplete(() => Land(amount, coin));
     }
 
-    private void Land(CoinFlight flight, int amount, Node? coin)
+    private void Land(int amount, Node? coin)
     {
-        flight.count += 1;
         JitterMoneyBackground();
         AudioManager.Instance?.PlayGetCoinAudio(0.45f);
-        // Gold the quit step already paid is not paid twice.
-        var pay = flight.settled ? 0 : amount;
-        flight.credited += pay;
-        GameManager.Instance.AddGoldCoinNum(pay, flight.count == CoinCount);
-        if (flight.count == CoinCount) EndCoinFlight(flight);
+        GoldInFlight = Math.Max(0, GoldInFlight - amount);
+        ShowGold();
         if (coin != null) ObjectPool.Instance.Unspawn(coin);
-    }
-
-    private void EndCoinFlight(CoinFlight flight)
-    {
-        coinFlights.Remove(flight);
-        if (coinFlights.Count == 0) App.Quit.Unregister(OwedCoinsStepName);
-    }
-
-    private void GrantFlyingGold()
-    {
-        if (!GameManager.IsInitialized) return;
-        foreach (var flight in coinFlights)
-        {
-            if (flight.settled) continue;
-            var owed = flight.num - flight.credited;
-            flight.settled = true;
-            flight.credited = flight.num;
-            App.Log.Info($"Granting {owed} gold of flying coins on quit.");
-            GameManager.Instance.AddGoldCoinNum(owed, true);
-        }
-    }
-
-    /// <summary>One running coin-fly: its total, the coins landed so far and the gold already credited.</summary>
-    private sealed class CoinFlight(int num)
-    {
-        public readonly int num = num;
-        public int count;
-        public int credited;
-
-        /// <summary>The quit step paid what had not landed.</summary>
-        public bool settled;
     }
 }

@@ -124,7 +124,8 @@ public sealed partial class UiManager
 
     public void ShowWinRewardPanel(float time)
     {
-        var rewards = GameManager.Instance.DrawWinRewards(time);
+        // Shows what the win stored; never a new draw.
+        var rewards = GameManager.Instance.WinRewardsFor(time);
         var r = result;
         if (r == null) return;
         for (var k = 0; k < r.rewards.Length; k++)

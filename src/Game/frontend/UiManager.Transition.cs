@@ -60,18 +60,20 @@ public sealed partial class UiManager
             case TransitionType.GameWin:
                 HomeManager.Instance.ShowHome();
                 AudioManager.Instance.PlayHomeBgAudio();
-                GrantWin(reward);
+                ShowWinChest();
                 break;
         }
         if (transitionsCanvas != null) transitionsCanvas.Enabled = false;
     }
 
-    // Through the battle's own once-only grant: rewards the quit step already paid are never paid again.
-    private static void GrantWin(List<GameReward>? reward)
+    // The win's rewards were stored at the win; home shows its chest arriving.
+    private static void ShowWinChest()
     {
         var game = GameManager.Instance;
-        if (!game.isRewardOwed) return;
-        game.GrantWinRewards(reward ?? game.owedRewards ?? game.RandomGameWinReward(game.owedRewardTime));
+        if (game.winRewards == null) return;
+        AudioManager.Instance.PlayGetChestAudio();
+        if (game.winChestSlot >= 0) ChestManager.Instance.ShowChestArrival(game.winChestSlot);
+        game.winChestSlot = -1;
     }
 
     private static string PercentText(float p)

@@ -123,7 +123,7 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void RefreshGoldCoinNum(int goldCoinNum)
     {
-        var text = goldCoinNum.ToString(CultureInfo.InvariantCulture);
+        var text = (goldCoinNum - GoldInFlight).ToString(CultureInfo.InvariantCulture);
         if (goldCoinText != null) goldCoinText.Value = text;
         if (battleGoldCoinText != null) battleGoldCoinText.Value = text;
     }

@@ -21,13 +21,18 @@ public sealed partial class ChestManager
             return;
         }
         isCanClickNextReward = false;
-        RandomReward(slot);
+        var type = slot.type;
+        // The contents and the emptied slot are stored together: a chest is never paid and still there.
+        DataManager.Instance.SaveTogether(() =>
+        {
+            RandomReward(slot);
+            slot.type = ChestType.Null;
+            slot.isCanOpen = false;
+            slot.isCountDown = false;
+            SaveChestData();
+        });
         AudioManager.Instance.PlayChestShowAudio();
-        PlayOpenChest(slot.type);
-        slot.type = ChestType.Null;
-        slot.isCanOpen = false;
-        slot.isCountDown = false;
-        SaveChestData();
+        PlayOpenChest(type);
         InitChestData();
     }
 
@@ -35,7 +40,7 @@ public sealed partial class ChestManager
     public void OpenChestNoGet(ChestType type)
     {
         isCanClickNextReward = false;
-        RandomReward(new ChestData { type = type });
+        DataManager.Instance.SaveTogether(() => RandomReward(new ChestData { type = type }));
         PlayOpenChest(type);
     }
 

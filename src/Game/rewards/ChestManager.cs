@@ -62,18 +62,31 @@ public sealed partial class ChestManager : Singleton<ChestManager>
 
     public void SaveChestData() => DataManager.Instance.AddEs3SaveData(SaveDataType.ChestData);
 
-    /// <summary>Puts a new chest into the first empty slot; with every slot full the chest is lost.</summary>
+    /// <summary>Puts a new chest into the first empty slot and shows it arriving; with every slot full the chest is lost.</summary>
     public void GetChest(ChestType type)
     {
         AudioManager.Instance.PlayGetChestAudio();
+        var slot = PutChest(type);
+        if (slot >= 0) ShowChestArrival(slot);
+    }
+
+    /// <summary>Puts a new chest into the first empty slot and saves the row, without showing it; -1 when every slot is full.</summary>
+    public int PutChest(ChestType type)
+    {
         App.Log.Info("长度=" + chestData.Count);
         var slot = chestData.FindIndex(static c => c.type == ChestType.Null);
-        if (slot < 0) return;
+        if (slot < 0) return -1;
         chestData[slot].type = type;
         chestData[slot].openNeedTime = PlanetDataUtils.GetChestOpenTime(type);
-        if (SlotView(slot) is { } view) PlayGetChestAnimation(view, type);
-        else InitChestData();
         SaveChestData();
+        return slot;
+    }
+
+    /// <summary>Shows the chest put into <paramref name="slot"/> dropping into its place.</summary>
+    public void ShowChestArrival(int slot)
+    {
+        if (SlotView(slot) is { } view) PlayGetChestAnimation(view, chestData[slot].type);
+        else InitChestData();
     }
 
     private void PlayGetChestAnimation(Node slotView, ChestType type)

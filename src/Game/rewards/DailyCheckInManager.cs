@@ -8,8 +8,6 @@ namespace OrbitDuel.Game;
 /// </summary>
 public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>, ISaveDataOwner
 {
-    private const string PendingGoldStep = "DailyCheckInManager.PendingGold";
-
     /// <summary>The seven days with their rewards, set in the scene; the default of the stored record.</summary>
     public DailyCheckInData dailyCheckInData = new();
 
@@ -31,9 +29,6 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
     /// <summary>The marker on the check-in button.</summary>
     public Node? remind;
 
-    /// <summary>Gold claimed and not yet handed to the coin-fly; granted directly if the app closes first.</summary>
-    private int pendingGold;
-
     public DailyCheckInData DailyCheckInData => mDailyCheckInData;
 
     /// <summary>Today's reward is due.</summary>
@@ -41,13 +36,7 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
 
     private SignInDetailsData Today => mDailyCheckInData.data[mDailyCheckInData.index];
 
-    protected override void OnManagerCreated()
-    {
-        LoadSignData();
-        App.Quit.Register(QuitSequence.GrantOwedRewards, PendingGoldStep, GrantPendingGold);
-    }
-
-    protected override void OnManagerDestroyed() => App.Quit.Unregister(PendingGoldStep);
+    protected override void OnManagerCreated() => LoadSignData();
 
     protected override void OnStarted()
     {
@@ -121,43 +110,32 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
         CheckRemind();
     }
 
-    /// <summary>Claims today's reward once; doubled after a rewarded ad was watched to the end.</summary>
+    /// <summary>Claims today's reward once, its gold stored with the claim; doubled after a rewarded ad was watched to the end.</summary>
     public void ReceiveSignInReward(bool isDouble)
     {
         App.Log.Info("点击了领取");
         var day = Today;
         if (day.isReceived) return;
-        day.isReceived = true;
-        mDailyCheckInData.signInTime = BaseUtils.GetSeenTimeStamp();
-        SaveSignData();
+        var gold = isDouble ? day.num * 2 : day.num;
+        DataManager.Instance.SaveTogether(() =>
+        {
+            day.isReceived = true;
+            mDailyCheckInData.signInTime = BaseUtils.GetSeenTimeStamp();
+            SaveSignData();
+            GameManager.Instance.AddGoldCoinNum(gold, true);
+        });
         if (dayContent != null && mDailyCheckInData.index < dayContent.ChildCount)
             SetSignInItemData(dayContent.GetChild(mDailyCheckInData.index), mDailyCheckInData.index);
         RefreshReceiveBtn();
         UiManager.Instance.HideDailyCheckInDialog();
 
         // The coins fly once the dialog has closed.
-        pendingGold += isDouble ? day.num * 2 : day.num;
-        var delay = App.Tweens.Delay(Config.DialogShowTime).OnComplete(StartMoneyFly);
-        if (UiManager.Instance.DailyCheckInDialog is { } dialog) delay.SetTarget(dialog);
+        UiManager.Instance.CreateManyMoney(gold, Config.DialogShowTime);
         CheckRemind();
     }
 
     /// <summary>The claim-double control: the doubled claim is made only if the ad is watched to the end.</summary>
     public void ReceiveSignInRewardDouble() => AdsManager.instance?.ShowRewardedAd(RewardAdType.DoubleCheckIn);
-
-    private void StartMoneyFly()
-    {
-        var gold = pendingGold;
-        pendingGold = 0;
-        if (gold > 0) UiManager.Instance.CreateManyMoney(gold);
-    }
-
-    private void GrantPendingGold()
-    {
-        if (pendingGold <= 0 || !GameManager.IsInitialized) return;
-        GameManager.Instance.AddGoldCoinNum(pendingGold, true);
-        pendingGold = 0;
-    }
 
     /// <summary>Shows the marker while today's reward is due and tells the home menu, together with the daily tasks' marker.</summary>
     public void CheckRemind()

@@ -22,19 +22,26 @@ public sealed partial class DailyTaskManager
         AdsManager.instance?.ShowRewardedAd(RewardAdType.SkipDailyTask);
     }
 
-    /// <summary>Claims task <see cref="receivePosition"/>: its gold flies in, and a drawn task counts towards the claim counter.</summary>
+    /// <summary>
+    /// Claims task <see cref="receivePosition"/>: its gold is stored with the claim and flies in, and a drawn task
+    /// counts towards the claim counter.
+    /// </summary>
     public void ReceiveTaskForPositionCallback()
     {
         var task = mTaskData.data[receivePosition];
         // A task pays once, however its claim was reached.
         if (task.isReceive) return;
-        task.isFinish = true;
-        task.isReceive = true;
-        task.progress = task.targetNum;
+        DataManager.Instance.SaveTogether(() =>
+        {
+            task.isFinish = true;
+            task.isReceive = true;
+            task.progress = task.targetNum;
+            GameManager.Instance.AddGoldCoinNum(task.rewardNum, true);
+            if (receivePosition != CounterPosition) AddTaskProgress(DailyTaskType.Task, 1);
+            CheckAllTaskFinish();
+            SaveTaskData();
+        });
         UiManager.Instance.CreateManyMoney(task.rewardNum);
-        if (receivePosition != CounterPosition) AddTaskProgress(DailyTaskType.Task, 1);
-        CheckAllTaskFinish();
-        SaveTaskData();
         InitTaskDialogData();
         CheckRemind();
     }
@@ -51,10 +58,14 @@ public sealed partial class DailyTaskManager
     {
         var counter = mTaskData.data[CounterPosition];
         if (!counter.isFinish || counter.isReceive) return;
-        counter.isReceive = true;
-        SaveTaskData();
+        // The counter and the chest's contents are stored together.
+        DataManager.Instance.SaveTogether(() =>
+        {
+            counter.isReceive = true;
+            SaveTaskData();
+            ChestManager.Instance.OpenChestNoGet(ChestType.Elite);
+        });
         InitTaskDialogData();
-        ChestManager.Instance.OpenChestNoGet(ChestType.Elite);
         CheckRemind();
     }
 

@@ -133,15 +133,25 @@ public sealed partial class MallManager
 
     /// <summary>
     /// The reward of a watched redraw ad. An ad that ends on a later day than it was asked on pays yesterday's
-    /// redraw: the new day gets its own draw first, and the redraw spends none of the new day's three.
+    /// redraw: the new day gets its own draw first, and the redraw spends none of the new day's three. The new
+    /// set, the redraw count and the task step are stored together.
     /// </summary>
     public void RefreshDailyPicks()
     {
-        var d = mDailyPickData;
         var askedYesterday = redrawAskedDay is { } asked && SeenUtcNow.Date > asked;
         redrawAskedDay = null;
+        var redrawn = false;
+        DataManager.Instance.SaveTogether(() => redrawn = Redraw(askedYesterday));
+        if (!redrawn) return;
+        RefreshDailyPickRefreshNum();
+        InitDailyPicksData();
+    }
+
+    private bool Redraw(bool askedYesterday)
+    {
+        var d = mDailyPickData;
         if (askedYesterday && IsNewDay()) RefreshDailyPick(true);
-        if (!askedYesterday && d.refreshNum <= 0) return;
+        if (!askedYesterday && d.refreshNum <= 0) return false;
         AudioManager.Instance.PlayClickAudio();
         DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.RefreshDailyPick, 1);
         if (!askedYesterday) d.refreshNum--;
@@ -154,50 +164,25 @@ public sealed partial class MallManager
         {
             d.getLegendNum++;
         }
-        RefreshDailyPickRefreshNum();
         RefreshDailyPick(false);
-        InitDailyPicksData();
+        return true;
     }
 
+    /// <summary>Takes the free gift: its gold is stored with the taken mark, and flies in once the dialog has closed.</summary>
     public void ReceiveFreeReward(int position)
     {
         var item = mDailyPickData.rewards[position];
         // The dialog may be tapped twice while it closes; the gift is paid once.
         if (item.isReceive || item.dailyPicksType != DailyPicksType.Free) return;
-        item.isReceive = true;
+        DataManager.Instance.SaveTogether(() =>
+        {
+            item.isReceive = true;
+            SaveDailyPickData();
+            GameManager.Instance.AddGoldCoinNum(item.rewardNum, true);
+        });
         InitDailyPicksItemData(dailyPicksContent!.GetChild(position), item, position == SlotCount - 1);
-        SaveDailyPickData();
         UiManager.Instance.HideDailyPicksDetailDialog();
-        // The gift is owed from the tap: a quit before the coin-fly starts still pays it.
-        pendingGiftGold += item.rewardNum;
-        App.Quit.Register(QuitSequence.GrantOwedRewards, PendingGiftStepName, GrantPendingGift);
-        Invoke(nameof(ReceiveFreeReward), Config.DialogShowTime, StartGiftCoinFly);
-    }
-
-    private const string PendingGiftStepName = "MallManager.GrantFreeGift";
-
-    private int pendingGiftGold;
-
-    private void StartGiftCoinFly()
-    {
-        var gold = TakePendingGift();
-        if (gold > 0) UiManager.Instance.CreateManyMoney(gold);
-    }
-
-    private void GrantPendingGift()
-    {
-        var gold = TakePendingGift();
-        if (gold <= 0 || !GameManager.IsInitialized) return;
-        App.Log.Info($"Granting the {gold} gold of the daily gift on quit.");
-        GameManager.Instance.AddGoldCoinNum(gold, true);
-    }
-
-    private int TakePendingGift()
-    {
-        var gold = pendingGiftGold;
-        pendingGiftGold = 0;
-        App.Quit.Unregister(PendingGiftStepName);
-        return gold;
+        UiManager.Instance.CreateManyMoney(item.rewardNum, Config.DialogShowTime);
     }
 
     public void BuyDailyPicksItem(int position)
@@ -210,25 +195,28 @@ public sealed partial class MallManager
             UiManager.Instance.HideDailyPicksDetailDialog();
             return;
         }
-        game.AddGoldCoinNum(-item.cost, true);
-        item.isReceive = true;
+        // The gold, the taken mark and the fragments are stored together.
+        DataManager.Instance.SaveTogether(() =>
+        {
+            game.AddGoldCoinNum(-item.cost, true);
+            item.isReceive = true;
+            SaveDailyPickData();
+            var planet = DataManager.Instance.GetPlayerPlanetDataForId(item.planetId);
+            if (planet.isHave)
+            {
+                planet.fragmentNum += item.rewardNum;
+            }
+            else
+            {
+                // The first fragment unlocks the planet.
+                planet.isHave = true;
+                planet.fragmentNum += item.rewardNum - 1;
+                game.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
+            }
+            DataManager.Instance.SavePlanetData();
+        });
         InitDailyPicksItemData(dailyPicksContent!.GetChild(position), item, position == SlotCount - 1);
-        SaveDailyPickData();
         UiManager.Instance.HideDailyPicksDetailDialog();
-
-        var planet = DataManager.Instance.GetPlayerPlanetDataForId(item.planetId);
-        if (planet.isHave)
-        {
-            planet.fragmentNum += item.rewardNum;
-        }
-        else
-        {
-            // The first fragment unlocks the planet.
-            planet.isHave = true;
-            planet.fragmentNum += item.rewardNum - 1;
-            game.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
-        }
-        DataManager.Instance.SavePlanetData();
         LineUpManager.Instance.Init(false);
     }
 

@@ -99,10 +99,14 @@ public sealed partial class MallManager
     public void BuySkin(int position)
     {
         var skin = mSkinData.data[position];
-        if (GameManager.Instance.goldCoinNum < skin.cost) return;
-        skin.isHave = true;
-        SaveSkinData();
-        GameManager.Instance.AddGoldCoinNum(-skin.cost, true);
+        if (skin.isHave || GameManager.Instance.goldCoinNum < skin.cost) return;
+        // The skin and its price are stored together.
+        DataManager.Instance.SaveTogether(() =>
+        {
+            GameManager.Instance.AddGoldCoinNum(-skin.cost, true);
+            skin.isHave = true;
+            SaveSkinData();
+        });
         // The tab shows the owned background at once, not only after the next tab tap.
         InitSkin();
     }

@@ -47,9 +47,11 @@ public class BattleFlowTests
         gm.ReducePlayerHp();
         Assert.Equal(0, gm.playerHp);
 
-        // The loss came first: the ghost's last life, lost later, owes nothing.
+        // The loss came first: the ghost's last life, lost later, pays nothing.
+        var gold = gm.goldCoinNum;
         for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
-        Assert.False(gm.isRewardOwed);
+        Assert.Null(gm.winRewards);
+        Assert.Equal(gold, gm.goldCoinNum);
     }
 
     [Fact]
@@ -67,8 +69,7 @@ public class BattleFlowTests
         game.Seconds(0.5f);
 
         Assert.True(gm.IsGameOver);
-        Assert.True(gm.isRewardOwed);
-        Assert.InRange(gm.owedRewardTime, 10f, 10.1f);
+        Assert.Equal(5, Assert.Single(gm.winRewards!, r => r.type == GameRewardType.Gold).num);
     }
 
     [Fact]
@@ -83,51 +84,34 @@ public class BattleFlowTests
         Assert.False(gm.IsGameOver);
         game.Seconds(0.1f);
         Assert.True(gm.IsGameOver);
-        Assert.False(gm.isRewardOwed);
+        Assert.Null(gm.winRewards);
     }
 
-    [Theory]
-    [InlineData("on the result panel", false)]
-    [InlineData("on the reward panel", true)]
-    public void QuittingAfterAWinGrantsTheOwedRewardsOnceBeforeTheSaves(string where, bool panelDrew)
+    [Fact]
+    public void AWinIsStoredTheMomentItIsWonAndPaidOnceHoweverOftenItsRewardsAreAskedFor()
     {
-        _ = where;
         var store = new MemoryStore();
         var game = new BattleTestScene { store = store }.Build();
         StartBattle(game);
         game.Seconds(60f);
+        var gold = GameManager.Instance.goldCoinNum;
         for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
         var time = GameManager.Instance.GameTime;
-        var shown = panelDrew ? GameManager.Instance.RandomGameWinReward(time) : null;
-        var gold = GameManager.Instance.goldCoinNum;
+        // A process killed in the frame of the win finds it whole.
+        var killed = store.Snapshot();
+        var won = GameManager.Instance.winRewards!;
+        // The reward panel asks for the rewards again: the same draw, not a second payment.
+        Assert.Same(won, GameManager.Instance.WinRewardsFor(time));
 
         game.Dispose();
 
-        var chests = JsonRecord.FromJson<Serialization<ChestData>>(store.GetString(Key.ChestData)).ToList();
-        var expectedGold = (int)time / 2;
-        Assert.Equal(gold + expectedGold, store.GetInt(Key.goldCoinNum));
-        var granted = Assert.Single(chests, c => c.type != ChestType.Null);
-        if (shown != null) Assert.Equal((ChestType)shown[0].chestType, granted.type);
-        Assert.Equal(ChestType.Null, chests[1].type);
-    }
-
-    [Fact]
-    public void RewardsGrantedByTheTransitionAreNotGrantedAgainOnQuit()
-    {
-        var store = new MemoryStore();
-        var game = new BattleTestScene { store = store }.Build();
-        StartBattle(game);
-        game.Seconds(30f);
-        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
-        var rewards = GameManager.Instance.RandomGameWinReward(GameManager.Instance.GameTime);
-        GameManager.Instance.GrantWinRewards(rewards);
-        var gold = GameManager.Instance.goldCoinNum;
-
-        game.Dispose();
-
-        Assert.Equal(gold, store.GetInt(Key.goldCoinNum));
-        var chests = JsonRecord.FromJson<Serialization<ChestData>>(store.GetString(Key.ChestData)).ToList();
-        Assert.Single(chests, c => c.type != ChestType.Null);
+        foreach (var s in new[] { killed, store })
+        {
+            Assert.Equal(gold + (int)time / 2, s.GetInt(Key.goldCoinNum));
+            var chests = JsonRecord.FromJson<Serialization<ChestData>>(s.GetString(Key.ChestData)).ToList();
+            var granted = Assert.Single(chests, c => c.type != ChestType.Null);
+            Assert.Equal((ChestType)won[0].chestType, granted.type);
+        }
     }
 
     [Fact]

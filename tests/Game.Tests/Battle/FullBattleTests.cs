@@ -47,25 +47,27 @@ public class FullBattleTests
             if (game.SilverCoinsNum >= game.ConsumeSilverCoins && BattleFixture.PlayerUnits().Count < BoardLayout.SlotCount) harness.Tap(summon);
             else harness.StepFrames(6);
         }
-        Assert.True(game.isRewardOwed, $"the battle did not end in a win ({game.playerHp} lives, ghost {AiManager.Instance.aiHp})");
-        var wonAt = game.owedRewardTime;
+        var won = game.winRewards;
+        Assert.True(won != null, $"the battle did not end in a win ({game.playerHp} lives, ghost {AiManager.Instance.aiHp})");
+        var wonAt = game.GameTime;
+        // Stored at the win, before any button.
+        Assert.Equal(goldBefore + (int)wonAt / 2, harness.Store.GetInt(Key.goldCoinNum));
 
         var panel = UiManager.Instance.gameResultPanel;
         harness.StepSeconds(1.2f);
         harness.Tap(panel.Child("Mask/Confirm1"));
         harness.StepSeconds(1.5f);
-        var shown = game.owedRewards!;
         harness.Tap(panel.Child("Mask/Confirm2"));
-        harness.RunUntil(() => home.battlePage.ActiveSelf && !home.gamePage.ActiveSelf && !game.isRewardOwed, 5f);
+        harness.RunUntil(() => home.battlePage.ActiveSelf && !home.gamePage.ActiveSelf, 5f);
 
         Assert.Equal(goldBefore + (int)wonAt / 2, game.goldCoinNum);
-        Assert.Equal((ChestType)shown[0].chestType, ChestManager.Instance.ChestData[0].type);
+        Assert.Equal((ChestType)won[0].chestType, ChestManager.Instance.ChestData[0].type);
         Assert.Empty(BattleFixture.PlayerUnits());
         Assert.Empty(BattleFixture.AiUnits());
         Assert.Equal(0, EnemyCreateManager.Instance.PlayerEnemyContent.ChildCount + EnemyCreateManager.Instance.AiEnemyContent.ChildCount);
         harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 5f);
         Assert.Equal(game.goldCoinNum, harness.Store.GetInt(Key.goldCoinNum));
-        Assert.StartsWith("{\"target\":[{\"type\":" + shown[0].chestType + ",", harness.Store.GetString(Key.ChestData));
+        Assert.StartsWith("{\"target\":[{\"type\":" + won[0].chestType + ",", harness.Store.GetString(Key.ChestData));
     }
 
     [Fact]
@@ -83,7 +85,7 @@ public class FullBattleTests
 
         Assert.Equal("Result_Win", ResultTerm("BottomMessage"));
         Assert.Equal("Result_Faill", ResultTerm("TopMessage"));
-        Assert.True(GameManager.Instance.isRewardOwed);
+        Assert.NotNull(GameManager.Instance.winRewards);
     }
 
     [Fact]
@@ -102,7 +104,7 @@ public class FullBattleTests
         game.Surrender();
         harness.StepSeconds(1f);
         Assert.Equal("Result_Faill", ResultTerm("BottomMessage"));
-        Assert.False(game.isRewardOwed);
+        Assert.Null(game.winRewards);
     }
 
     [Fact]

@@ -189,12 +189,11 @@ public class GhostTests
 
         ai.ReduceAiHp();
         ai.ReduceAiHp();
-        Assert.False(GameManager.Instance.isRewardOwed);
+        Assert.Null(GameManager.Instance.winRewards);
         ai.ReduceAiHp();
         ai.ReduceAiHp();
 
         Assert.Equal(0, ai.aiHp);
-        Assert.True(GameManager.Instance.isRewardOwed);
-        Assert.InRange(GameManager.Instance.owedRewardTime, 20f, 20.1f);
+        Assert.Equal(10, Assert.Single(GameManager.Instance.winRewards!, r => r.type == GameRewardType.Gold).num);
     }
 }

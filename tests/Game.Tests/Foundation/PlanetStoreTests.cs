@@ -63,22 +63,20 @@ public class PlanetStoreTests
         var r = dm.GetPlayerPlanetDataForId(101);
         Assert.Equal(0, gm.goldCoinNum);
         Assert.Equal(crit + 2, gm.critDamage); // CirtDamageData.Ordinary[1]
-        Assert.Contains(SaveDataType.GoldCoin, dm.es3SaveData);
-        Assert.Contains(SaveDataType.CritDamage, dm.es3SaveData);
         Assert.Equal(0, r.fragmentNum);
         Assert.Equal(2, r.level);
         Assert.Equal(25f, r.basicProperties[0].value);
         Assert.Equal(0.9f, r.basicProperties[1].value); // 0.95 − 0.05, rounded to two places
         Assert.Equal("0.9", PlanetDataUtils.NumberText(r.basicProperties[1].value));
         Assert.Equal(2f, r.basicProperties[2].value);   // no increment: unchanged
-        Assert.Contains(SaveDataType.PlanetData, dm.es3SaveData);
 
         // The catalogue and its copy keep the first-level values.
         Assert.Equal(1, dm.GetPlanetBaseDataForId(101).level);
         Assert.Equal(20f, dm.PlanetData.data[0].basicProperties[0].value);
         Assert.Equal(0.95f, dm.PlanetData.data[0].basicProperties[1].value);
 
-        game.Seconds(1f);
+        // Stored together before the next frame, and no longer waiting in the queue.
+        Assert.DoesNotContain(dm.es3SaveData, t => t is SaveDataType.GoldCoin or SaveDataType.CritDamage or SaveDataType.PlanetData);
         Assert.Equal(0, game.Store.GetInt(Key.goldCoinNum, -1));
         Assert.Equal(crit + 2, game.Store.GetInt(Key.CritDamage, -1));
         Assert.Contains("\"level\":2", Stored(game));

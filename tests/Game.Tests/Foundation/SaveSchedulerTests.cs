@@ -123,6 +123,73 @@ public class SaveSchedulerTests
     }
 
     [Fact]
+    public void AnActionsGroupsAreStoredTogetherAtOnceAndLeaveTheQueueWhileTheRestKeepTheirRhythm()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        var dm = DataManager.Instance;
+        dm.AddEs3SaveData(SaveDataType.SettingMusic);
+        dm.AddEs3SaveData(SaveDataType.ChestData);
+        MemoryStore? midway = null;
+
+        dm.SaveTogether(() =>
+        {
+            GameManager.Instance.goldCoinNum = 40;
+            dm.AddEs3SaveData(SaveDataType.GoldCoin);
+            // One action started by another joins it.
+            dm.SaveTogether(() =>
+            {
+                ChestManager.Instance.chestData[1].type = ChestType.Elite;
+                dm.AddEs3SaveData(SaveDataType.ChestData);
+                dm.AddEs3SaveData(SaveDataType.GameNum);
+            });
+            midway = store.Snapshot();
+        });
+
+        Assert.False(midway!.HasKey(Key.ChestData));
+        Assert.Equal(new[] { Key.goldCoinNum, Key.ChestData }, store.Writes);
+        Assert.Equal((40, StoreFixture.ChestsJson.Replace("\"type\":0", "\"type\":3")), (store.GetInt(Key.goldCoinNum), store.GetString(Key.ChestData)));
+        // The chest group it wrote leaves the queue; the counter keeps its place.
+        Assert.Equal(new[] { SaveDataType.SettingMusic, SaveDataType.GameNum }, dm.es3SaveData);
+        game.Frames();
+        Assert.Equal(2, store.Writes.Count);
+        game.Seconds(0.5f);
+        Assert.Equal(new[] { Key.goldCoinNum, Key.ChestData, Key.settingMusic, Key.GameNum }, store.Writes);
+    }
+
+    [Fact]
+    public void AnActionThatThrowsStoresNothingAtOnceAndLeavesItsGroupsToTheScheduler()
+    {
+        var (game, store) = Settled();
+        using var _ = game;
+        var dm = DataManager.Instance;
+
+        Assert.Throws<InvalidOperationException>(() => dm.SaveTogether(() =>
+        {
+            GameManager.Instance.goldCoinNum = 40;
+            dm.AddEs3SaveData(SaveDataType.GoldCoin);
+            throw new InvalidOperationException("midway");
+        }));
+
+        Assert.Empty(store.Writes);
+        Assert.Equal(new[] { SaveDataType.GoldCoin }, dm.es3SaveData);
+    }
+
+    [Fact]
+    public void QuittingReportsGoldThatWasNotStoredWithItsAction()
+    {
+        var (game, _) = Settled();
+        game.App.Quit.Run();
+        Assert.DoesNotContain(game.Log.Recent, l => l.Contains("not stored", StringComparison.Ordinal));
+
+        var (other, _) = Settled();
+        GameManager.Instance.goldCoinNum += 5;
+        other.Dispose();
+        Assert.Contains(other.Log.Recent, l => l.Contains("not stored", StringComparison.Ordinal));
+        game.Dispose();
+    }
+
+    [Fact]
     public void QuittingFlushesTheQueueThroughTheRealStore()
     {
         var dir = Path.Combine(Path.GetTempPath(), "orbit-duel-flush-" + Guid.NewGuid().ToString("N"));

@@ -40,6 +40,7 @@ public sealed class CountingStore : IKeyValueStore
     public bool HasKey(string key) => inner.HasKey(key);
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void Transaction(Action changes) => inner.Transaction(changes);
+    public MemoryStore Snapshot() => inner.Snapshot();
     public void Close() { }
 }
 

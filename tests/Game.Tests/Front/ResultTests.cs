@@ -86,7 +86,8 @@ public class ResultTests
         Assert.Equal("home/mall_0", coins.Child("Icon").GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(UiManager.TimesSign + gold, coins.Child("Num").GetComponent<Text>()!.Plain);
         Assert.Equal(UiManager.TimesSign + "1", chest.Child("Num").GetComponent<Text>()!.Plain);
-        Assert.Equal(0, GameManager.Instance.goldCoinNum);
+        // What the panel shows was stored at the win.
+        Assert.Equal(gold, game.App.Store.GetInt(Key.goldCoinNum));
 
         game.Harness.Tap(Mask + "/Confirm2");
         // The boards are cleared before the bar starts.
@@ -97,7 +98,6 @@ public class ResultTests
         Assert.False(game.Find("Canvas/GamePage").ActiveSelf);
         Assert.Equal(gold, GameManager.Instance.goldCoinNum);
         Assert.Single(ChestManager.Instance.chestData, c => c.type != ChestType.Null);
-        Assert.False(GameManager.Instance.isRewardOwed);
 
         // Closing the app now pays nothing more.
         game.App.Shutdown();
@@ -119,7 +119,7 @@ public class ResultTests
         var idle = game.Get<IdleAnimation>(Mask + "/Confirm1");
         Assert.True(confirm.LocalScale.X > 0.05f && !idle.IsRunning);
         game.Harness.Tap(confirm);
-        var drawn = GameManager.Instance.owedRewards;
+        var drawn = GameManager.Instance.winRewards;
         Assert.NotNull(drawn);
 
         // The rest of the spring does not bring it back.
@@ -127,7 +127,7 @@ public class ResultTests
         Assert.Equal(0f, confirm.LocalScale.X, 3);
         Assert.False(idle.IsRunning);
         game.Harness.TapAt(CanvasSpace.RectCentre(confirm));
-        Assert.Same(drawn, GameManager.Instance.owedRewards);
+        Assert.Same(drawn, GameManager.Instance.winRewards);
 
         game.Harness.Tap(Mask + "/Confirm2");
         game.Harness.RunUntil(() => !game.Get<Canvas>("TransitionsPanel").Enabled, 10f);
@@ -152,6 +152,7 @@ public class ResultTests
         game.Seconds(10f);
         for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
         game.Seconds(1.2f);
+        var second = GameManager.Instance.winRewards!;
         // Back under the canvas and see-through, the claim button still holds the first win's rewards.
         var claim = CanvasSpace.RectCentre(game.Find(Mask + "/Confirm2"));
         Assert.True(claim.Y > 1920f);
@@ -159,52 +160,56 @@ public class ResultTests
         game.Frames(2);
         Assert.True(game.Get<Canvas>("GameResultPanel").Enabled);
         Assert.False(transition.Enabled);
-        Assert.Equal(firstGold, GameManager.Instance.goldCoinNum);
+        Assert.Equal(firstGold + second[1].num, GameManager.Instance.goldCoinNum);
 
         game.Harness.Tap(Mask + "/Confirm1");
         game.Seconds(1.3f);
-        var second = GameManager.Instance.owedRewards!;
+        Assert.Same(second, GameManager.Instance.winRewards);
         game.Harness.Tap(Mask + "/Confirm2");
         game.Harness.RunUntil(() => !transition.Enabled, 10f);
         Assert.Equal(firstGold + second[1].num, GameManager.Instance.goldCoinNum);
         Assert.Equal(2, ChestManager.Instance.chestData.Count(c => c.type != ChestType.Null));
     }
 
-    public enum QuitAt { ResultPanel, RewardPanel, Transition }
+    public enum KillAt { ResultPanel, RewardPanel, Transition }
 
     [Theory]
-    [InlineData(QuitAt.ResultPanel)]
-    [InlineData(QuitAt.RewardPanel)]
-    [InlineData(QuitAt.Transition)]
-    public void ClosingTheAppBeforeTheTransitionEndsStillPaysTheWinOnce(QuitAt at)
+    [InlineData(KillAt.ResultPanel)]
+    [InlineData(KillAt.RewardPanel)]
+    [InlineData(KillAt.Transition)]
+    public void AProcessKilledOrClosedAnywhereAfterTheWinKeepsItOnceAndWhatThePanelShowed(KillAt at)
     {
-        using var game = FrontGame.Load().WithQuietGhost();
+        using var game = FrontGame.Load(configure: o => o.Store = new MemoryStore()).WithQuietGhost();
         game.StartBattle();
         WinByGhostLives(game);
         var gold = (int)GameManager.Instance.GameTime / 2;
-        if (at != QuitAt.ResultPanel)
+        if (at != KillAt.ResultPanel)
         {
             game.Harness.Tap(Mask + "/Confirm1");
             game.Seconds(1.3f);
         }
-        if (at == QuitAt.Transition)
+        if (at == KillAt.Transition)
         {
             game.Harness.Tap(Mask + "/Confirm2");
             game.Seconds(1f);
             Assert.True(game.Get<Canvas>("TransitionsPanel").Enabled);
         }
-        var shown = at == QuitAt.ResultPanel ? null : game.Get<Image>(Mask + "/RewardContent/0/Icon").Sprite!.Name;
+        var shown = at == KillAt.ResultPanel ? null : game.Get<Image>(Mask + "/RewardContent/0/Icon").Sprite!.Name;
         var icons = new Dictionary<ChestType, string>
         {
             [ChestType.Rare] = PlanetDataUtils.GetChestIcon(ChestType.Rare).Name,
             [ChestType.Elite] = PlanetDataUtils.GetChestIcon(ChestType.Elite).Name,
         };
+        var killed = ((MemoryStore)game.App.Store).Snapshot();
 
         game.App.Shutdown();
-        Assert.Equal(gold, game.App.Store.GetInt(Key.goldCoinNum));
-        var chests = JsonRecord.FromJson<Serialization<ChestData>>(game.App.Store.GetString(Key.ChestData)).ToList();
-        var granted = Assert.Single(chests, c => c.type != ChestType.Null);
-        // What the reward panel showed is what was granted.
-        if (shown != null) Assert.Equal(shown, icons[granted.type]);
+        foreach (var store in new[] { killed, game.App.Store })
+        {
+            Assert.Equal(gold, store.GetInt(Key.goldCoinNum));
+            var chests = JsonRecord.FromJson<Serialization<ChestData>>(store.GetString(Key.ChestData)).ToList();
+            var granted = Assert.Single(chests, c => c.type != ChestType.Null);
+            // What the reward panel showed is what was granted.
+            if (shown != null) Assert.Equal(shown, icons[granted.type]);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrbitDuel.Engine;
 using OrbitDuel.Game.Tests.Front;
 
@@ -5,27 +6,7 @@ namespace OrbitDuel.Game.Tests.Home;
 
 public class CoinFlyTests
 {
-    /// <summary>The gold each coin credited as it landed, and whether the gold save was pending right after that landing.</summary>
-    private static List<(int gold, bool savePending)> WatchLandings(FrontGame game, CountingAudio audio, Action start)
-    {
-        var landings = new List<(int, bool)>();
-        var plays = audio.PlaysOf("get_coin");
-        var gold = GameManager.Instance.goldCoinNum;
-        start();
-        game.Harness.RunUntil(() =>
-        {
-            var now = audio.PlaysOf("get_coin");
-            Assert.True(now - plays <= 1, "two coins landed in one frame");
-            if (now > plays)
-            {
-                landings.Add((GameManager.Instance.goldCoinNum - gold, DataManager.Instance.es3SaveData.Contains(SaveDataType.GoldCoin)));
-                gold = GameManager.Instance.goldCoinNum;
-                plays = now;
-            }
-            return landings.Count == 10;
-        }, 5f);
-        return landings;
-    }
+    private const string Counter = "Canvas/TopPage/MoneyBg/Num";
 
     private static FrontGame Settled(CountingAudio audio)
     {
@@ -34,23 +15,47 @@ public class CoinFlyTests
         return game;
     }
 
+    // A claim the way every reward makes one: the gold stored at once, then the picture.
+    private static void Claim(int num)
+    {
+        DataManager.Instance.SaveTogether(() => GameManager.Instance.AddGoldCoinNum(num, true));
+        UiManager.Instance.CreateManyMoney(num);
+    }
+
+    private static int Shown(FrontGame game) => int.Parse(game.Get<Text>(Counter).Value, CultureInfo.InvariantCulture);
+
     [Theory]
     [InlineData(500, 50, 50)]
     [InlineData(7, 0, 7)]
     [InlineData(1234, 123, 127)]
-    public void TenCoinsCreditTheSplitAndOnlyTheTenthAsksForTheSave(int num, int each, int last)
+    public void TheCounterCountsUpBySplitAsCoinsLandWhileTheGoldIsStoredWholeFromTheStart(int num, int each, int last)
     {
         var audio = new CountingAudio();
         using var game = Settled(audio);
         var before = GameManager.Instance.goldCoinNum;
 
-        var landings = WatchLandings(game, audio, () => UiManager.Instance.CreateManyMoney(num));
+        Claim(num);
+        Assert.Equal(before, Shown(game));
+        var steps = new List<int>();
+        var plays = 0;
+        var shown = before;
+        game.Harness.RunUntil(() =>
+        {
+            var now = audio.PlaysOf("get_coin");
+            Assert.True(now - plays <= 1, "two coins landed in one frame");
+            Assert.Equal((before + num, before + num), (GameManager.Instance.goldCoinNum, game.Harness.Store.GetInt(Key.goldCoinNum, -1)));
+            Assert.Empty(DataManager.Instance.es3SaveData);
+            if (now > plays)
+            {
+                steps.Add(Shown(game) - shown);
+                shown = Shown(game);
+                plays = now;
+            }
+            return steps.Count == 10;
+        }, 5f);
 
-        Assert.Equal(Enumerable.Repeat(each, 9).Append(last), landings.Select(l => l.gold));
-        Assert.Equal(Enumerable.Repeat(false, 9).Append(true), landings.Select(l => l.savePending));
-        game.Seconds(0.5f);
-        Assert.Equal(before + num, game.Harness.Store.GetInt(Key.goldCoinNum, -1));
-        Assert.Equal((before + num).ToString(), game.Get<Text>("Canvas/TopPage/MoneyBg/Num").Value);
+        Assert.Equal(Enumerable.Repeat(each, 9).Append(last), steps);
+        Assert.Equal(before + num, Shown(game));
     }
 
     [Fact]
@@ -85,38 +90,39 @@ public class CoinFlyTests
     }
 
     [Fact]
-    public void TwoOverlappingRewardsEachCreditTheirOwnTotal()
+    public void TwoOverlappingRewardsBringTheCounterToTheirSumAndPayNothing()
     {
         var audio = new CountingAudio();
         using var game = Settled(audio);
         var before = GameManager.Instance.goldCoinNum;
 
-        UiManager.Instance.CreateManyMoney(500);
+        Claim(500);
         game.Seconds(0.1f);
-        UiManager.Instance.CreateManyMoney(33);
+        Claim(33);
+        Assert.InRange(Shown(game), before, before + 100);
         game.Harness.RunUntil(() => audio.PlaysOf("get_coin") == 20, 5f);
 
-        Assert.Equal(before + 533, GameManager.Instance.goldCoinNum);
-        game.Seconds(0.5f);
+        Assert.Equal((before + 533, before + 533), (GameManager.Instance.goldCoinNum, Shown(game)));
         Assert.Equal(before + 533, game.Harness.Store.GetInt(Key.goldCoinNum, -1));
     }
 
     [Fact]
-    public void QuittingWhileCoinsAreInTheAirStillStoresTheWholeReward()
+    public void QuittingWhileCoinsAreInTheAirPaysNothingMoreAndLogsNoFault()
     {
         var audio = new CountingAudio();
         using var game = Settled(audio);
         var before = GameManager.Instance.goldCoinNum;
 
-        UiManager.Instance.CreateManyMoney(500);
+        Claim(500);
         game.Harness.RunUntil(() => audio.PlaysOf("get_coin") == 3, 5f);
-        Assert.Equal(before + 150, GameManager.Instance.goldCoinNum);
+        Assert.Equal(before + 150, Shown(game));
         game.App.Quit.Run();
 
         Assert.Equal(before + 500, game.Harness.Store.GetInt(Key.goldCoinNum, -1));
-        // The coins still in the air land without paying a second time (the in-memory store stays readable after closing).
+        Assert.DoesNotContain(game.App.Log.Recent, l => l.Contains("not stored", StringComparison.Ordinal));
+        // The coins still in the air land and only finish the count (the in-memory store stays readable after closing).
         game.Seconds(1.5f);
         Assert.Equal(10, audio.PlaysOf("get_coin"));
-        Assert.Equal(before + 500, GameManager.Instance.goldCoinNum);
+        Assert.Equal((before + 500, before + 500), (GameManager.Instance.goldCoinNum, Shown(game)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game.Tests.Shop;
@@ -73,10 +74,8 @@ public sealed class DailyPickPurchaseTests
         Assert.Equal(ColorManager.Instance.DailyPickYellowColor, money.Color);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_gift_pays_its_hundred_gold_once_even_when_the_game_quits_before_the_coins_fly(bool quitAtOnce)
+    [Fact]
+    public void The_gift_stores_its_hundred_gold_with_the_tap_once_and_the_counter_counts_up_to_it()
     {
         using var shop = ShopGame.Load().Open();
         var gold = shop.Gold;
@@ -88,21 +87,16 @@ public sealed class DailyPickPurchaseTests
         shop.Harness.Tap(ShopGame.Detail + "/Receive");
         Assert.True(shop.Picks.rewards[0].isReceive);
         Assert.Equal("DailyTask_Received", shop.Text(ShopGame.Row + "/0/Received/Text").Term);
+        Assert.Equal(gold + 100, shop.Harness.Store.GetInt(Key.goldCoinNum, -1));
         // A second confirm while the dialog closes pays nothing more.
         shop.Mall.ReceiveFreeReward(0);
-        if (quitAtOnce)
-        {
-            shop.Game.App.Quit.Run();
-        }
-        else
-        {
-            shop.Game.Seconds(0.2f);
-            Assert.Equal(gold, shop.Gold);
-            shop.Game.Seconds(3f);
-        }
         Assert.Equal(gold + 100, shop.Gold);
+        // The counter waits for the coins, which fly once the dialog has closed.
+        var counter = shop.Text("Canvas/TopPage/MoneyBg/Num");
+        shop.Game.Seconds(0.2f);
+        Assert.Equal(gold.ToString(CultureInfo.InvariantCulture), counter.Value);
         shop.Game.Seconds(3f);
-        Assert.Equal(gold + 100, shop.Gold);
+        Assert.Equal((gold + 100).ToString(CultureInfo.InvariantCulture), counter.Value);
         Assert.Equal(gold + 100, shop.Harness.Store.GetInt(Key.goldCoinNum, -1));
     }
 
