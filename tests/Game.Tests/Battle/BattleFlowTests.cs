@@ -181,4 +181,29 @@ public class BattleFlowTests
         Assert.Equal([3], AiUnits().Select(u => u.PosPosition));
         Assert.False(AiManager.Instance.isStopBehavior);
     }
+
+    // The shipped collection owns eight Ordinary planets at card level 1 and one Rare at level 3 (2 each);
+    // the player has taken planet 101 on to level 3, which adds Ordinary steps 1 and 2 (2 each).
+    [Theory]
+    [InlineData(null, 172)]
+    [InlineData(150, 172)]
+    [InlineData(163, 163)]
+    public void OnlyAStoredStartingCritDamageIsRebuiltFromTheCollection(int? stored, int expected)
+    {
+        var store = new MemoryStore();
+        var first = new BattleTestScene { store = store }.Build();
+        first.Frames();
+        DataManager.Instance.UpgradePlanet(101);
+        DataManager.Instance.UpgradePlanet(101);
+        Assert.Equal(172, GameManager.Instance.critDamage); // the same steps, taken one by one
+        first.Dispose();
+        if (stored is { } value) store.SetInt(Key.CritDamage, value);
+        else store.DeleteKey(Key.CritDamage);
+
+        using var game = new BattleTestScene { store = store }.Build();
+        game.Frames();
+        Assert.Equal(expected, GameManager.Instance.critDamage);
+        game.Harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 3f);
+        Assert.Equal(expected, store.GetInt(Key.CritDamage, -1));
+    }
 }

@@ -28,16 +28,20 @@ public sealed class BlastTests
     public void A_balrog_merge_blast_kills_the_small_monsters_and_takes_its_share_of_a_bosss_hit_points()
     {
         using var f = new CombatFixture();
+        f.StartBattle(PlanetType.Balrog);
+        var (dragged, onto) = (f.Summon(), f.Summon());
         var smalls = new[] { f.Monster(EnemyType.Slow, 5000), f.Monster(EnemyType.Quick, 5000), f.Monster(EnemyType.Slow, 5000) };
         var boss = f.Monster(EnemyType.Boss, 30_000);
         var at = boss.Node.Position;
         for (var i = 0; i < smalls.Length; i++) smalls[i].Node.Position = at + new Vector2(4f * (i + 1), 0f);
         var bounty = GameManager.Instance.SilverCoinsNum;
 
-        // The blast goes off at the container's last child; level 1 takes 10 %.
-        EffectManager.Instance.BalrogBoom(Unit(), Waves.PlayerEnemyContent, 402, 1);
-        f.Game.Seconds(0.5f);
+        // The player drags one level-1 Balrog onto the other before either has fired: level 1 takes 10 %.
+        f.Harness.Drag(dragged.Node, onto.Node);
+        f.Game.Seconds(0.3f);
 
+        Assert.Equal((PlanetType.Balrog, 2), ((PlanetType)onto.PlanetId, onto.planetLevel));
+        Assert.Single(f.LiveEffects(EffectManager.Instance.balrogBoomPrefab.Name));
         Assert.All(smalls, m => Assert.True(m.isDead));
         Assert.Equal(27_000, boss.Hp);
         Assert.Equal(bounty + 3 * 10, GameManager.Instance.SilverCoinsNum);

@@ -61,6 +61,21 @@ internal sealed class CombatFixture : IDisposable
         return data;
     }
 
+    /// <summary>A catalogue record of a type whose given property rows have the given value at every card level and star.</summary>
+    public static PlanetDetailData WithRows(PlanetType type, params (int row, float value)[] rows)
+    {
+        var data = DataManager.Instance.GetPlanetBaseDataForId((int)type).Clone();
+        data.synthesisLevels.Clear();
+        foreach (var (row, value) in rows)
+        {
+            var r = data.basicProperties[row];
+            r.value = value;
+            r.incrementValue = 0f;
+            r.upgradeStarValue = 0f;
+        }
+        return data;
+    }
+
     /// <summary>One shot that lands on the next fixed step (it starts on its target).</summary>
     public static void Fire(PlanetDetailData data, EnemyController target, float discount = 1f, int level = 1, bool fatal = false,
         PlayerType side = PlayerType.Player, PlanetController? from = null) =>

@@ -51,9 +51,11 @@ public sealed class ShotTests
     }
 
     [Theory]
-    [InlineData(PlayerType.Player, 173, 173)]
-    [InlineData(PlayerType.Ai, 200, 200)]
-    public void A_lucky_roll_multiplies_by_the_sides_crit_damage(PlayerType side, int critDamage, int expected)
+    [InlineData(PlayerType.Player, 100, 173, 173)]
+    [InlineData(PlayerType.Player, 660, 155, 1023)] // 1.55f × 660 is 1022.99994 in single precision
+    [InlineData(PlayerType.Ai, 100, 200, 200)]
+    [InlineData(PlayerType.Ai, 660, 155, 1023)]
+    public void A_lucky_roll_multiplies_by_the_sides_crit_damage(PlayerType side, int hit, int critDamage, int expected)
     {
         using var f = new CombatFixture();
         GameManager.Instance.critDamage = side == PlayerType.Player ? critDamage : 150;
@@ -61,7 +63,7 @@ public sealed class ShotTests
         var monster = f.Monster(EnemyType.Slow, 10_000, side);
         f.App.Random.Reseed(SeedDrawing(Config.CriticalStrikeChance));
 
-        Fire(Hitting(PlanetType.Mage, 100), monster, side: side);
+        Fire(Hitting(PlanetType.Mage, hit), monster, side: side);
         f.Land();
 
         Assert.Equal(10_000 - expected, monster.Hp);
