@@ -22,6 +22,25 @@ public interface IKeyValueStore
     /// <summary>False when the store could not be opened or written and the game runs without saving.</summary>
     bool IsPersistent { get; }
 
+    /// <summary>Whether changes reach the save now; the home page tells the player when they do not.</summary>
+    StoreStatus Status => StoreStatus.Saving;
+
     /// <summary>Flushes and releases the store; later sets are dropped.</summary>
     void Close();
+}
+
+/// <summary>What becomes of the changes made to a store.</summary>
+public enum StoreStatus
+{
+    /// <summary>Every change reaches the save (or the store is a plain in-memory one with no save behind it).</summary>
+    Saving,
+
+    /// <summary>Writes fail (a full disk): changes stay in memory and are written once writing works again.</summary>
+    Stopped,
+
+    /// <summary>The save was read from a folder that cannot be written: its values are used, nothing of this run is kept.</summary>
+    ReadOnly,
+
+    /// <summary>No save could be opened: the game runs on defaults and nothing of this run is kept.</summary>
+    Off,
 }

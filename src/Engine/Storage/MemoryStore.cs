@@ -11,8 +11,23 @@ public sealed class MemoryStore : IKeyValueStore
 
     public bool IsPersistent => false;
 
-    /// <summary>True when it stands in for a save that could not be opened, so nothing of this run is kept.</summary>
-    public bool StandsInForSave { get; init; }
+    /// <summary>True when it stands in for a save that could not be opened or written, so nothing of this run is kept.</summary>
+    public bool StandsInForSave
+    {
+        get => Status != StoreStatus.Saving;
+        init => Status = value ? StoreStatus.Off : StoreStatus.Saving;
+    }
+
+    /// <summary><see cref="StoreStatus.Saving"/> for a plain memory store; what the save it stands in for could not do otherwise.</summary>
+    public StoreStatus Status { get; init; }
+
+    /// <summary>A store holding the values read from a save that cannot be written.</summary>
+    internal static MemoryStore ReadOnlyCopy(IEnumerable<KeyValuePair<string, object>> values)
+    {
+        var store = new MemoryStore { Status = StoreStatus.ReadOnly };
+        foreach (var (key, value) in values) store.values[key] = value;
+        return store;
+    }
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;

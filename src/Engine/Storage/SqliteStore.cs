@@ -67,6 +67,23 @@ public sealed class SqliteStore : IKeyValueStore
 
     public bool IsPersistent => connection != null;
 
+    public StoreStatus Status
+    {
+        get { lock (gate) return failing ? StoreStatus.Stopped : StoreStatus.Saving; }
+    }
+
+    /// <summary>Every value as an int, float or string, for a copy in memory.</summary>
+    internal List<KeyValuePair<string, object>> Values()
+    {
+        lock (gate)
+        {
+            var list = new List<KeyValuePair<string, object>>(cache.Count);
+            foreach (var (key, e) in cache)
+                list.Add(new(key, e.Kind switch { Kind.Int => e.Int, Kind.Float => e.Float, _ => (object)e.Text! }));
+            return list;
+        }
+    }
+
     /// <summary>The open connection, for tests that need to provoke write faults.</summary>
     internal SqliteConnection? Connection => connection;
 

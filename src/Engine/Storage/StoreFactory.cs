@@ -31,6 +31,10 @@ public static class StoreFactory
             return new MemoryStore { StandsInForSave = true };
         }
 
+        // A folder or save that cannot be written is only read: nothing there may change, not even a -shm.
+        if (!FolderAccess.CanWrite(dataDir) || (File.Exists(file) && !FolderAccess.CanWrite(file)))
+            return ReadOnlyStore.Open(file, log, busySeconds);
+
         var header = ReadHeaderProblem(file);
         if (header != null) return ReplaceCorrupt(file, header, null, log, busySeconds);
 
@@ -57,7 +61,7 @@ public static class StoreFactory
     private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     // A file that is not SQLite at all is caught before SQLite opens it (and deletes its -wal).
-    private static string? ReadHeaderProblem(string file)
+    internal static string? ReadHeaderProblem(string file)
     {
         try
         {

@@ -8,6 +8,9 @@ public sealed partial class DataManager
     /// <summary>Seconds of game time between two writes.</summary>
     public const float SaveInterval = 0.15f;
 
+    /// <summary>Seconds of game time before a group the store could not write (a full disk) is tried again.</summary>
+    public const float RetryInterval = 5f;
+
     private const string FlushStepName = "DataManager.FlushSaves";
 
     private enum StoreKind
@@ -93,9 +96,10 @@ public sealed partial class DataManager
         {
             foreach (var type in groups) WriteLogged(type);
         });
-        es3SaveData.RemoveAll(groups.Contains);
         watch.Stop();
         App.Log.Debug($"保存数据: {watch.ElapsedMilliseconds} ms");
+        if (!WaitForRetry()) es3SaveData.RemoveAll(groups.Contains);
+        else foreach (var type in groups) AddEs3SaveData(type);
     }
 
     /// <summary>The per-frame step: writes the head of the queue once 0.15 s of game time have gathered.</summary>
@@ -109,21 +113,36 @@ public sealed partial class DataManager
         WriteHead();
     }
 
-    /// <summary>Writes every pending group in order, as the per-frame step would have; runs when the app quits.</summary>
+    /// <summary>
+    /// Writes every pending group in order, as the per-frame step would have; runs when the app quits, when an
+    /// ad opens and when the window is minimised or loses focus. While the store cannot write, the groups stay queued.
+    /// </summary>
     public void FlushSaveData()
     {
-        while (es3SaveData.Count > 0) WriteHead();
+        while (es3SaveData.Count > 0)
+            if (!WriteHead()) return;
         timer = 0f;
     }
 
-    private void WriteHead()
+    // False when the store could not write the group: it stays at the head and is tried again in 5 s.
+    private bool WriteHead()
     {
         var watch = Stopwatch.StartNew();
-        var type = es3SaveData[0];
-        WriteLogged(type);
-        es3SaveData.RemoveAt(0);
+        WriteLogged(es3SaveData[0]);
         watch.Stop();
         App.Log.Debug($"保存数据: {watch.ElapsedMilliseconds} ms");
+        if (WaitForRetry()) return false;
+        es3SaveData.RemoveAt(0);
+        return true;
+    }
+
+    // When the store could not write (a full disk) it keeps the values in memory; the groups stay queued, so
+    // nothing is dropped at quit either, and the queue is tried again in 5 s.
+    private bool WaitForRetry()
+    {
+        if (App.Store.Status != StoreStatus.Stopped) return false;
+        timer = SaveInterval - RetryInterval;
+        return true;
     }
 
     private void WriteLogged(SaveDataType type)

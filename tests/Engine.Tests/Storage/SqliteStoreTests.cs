@@ -102,10 +102,12 @@ public class SqliteStoreTests
         store.SetString("big2", big + "2");
         Assert.Equal(big, store.GetString("big"));
         Assert.True(store.IsPersistent);
+        Assert.Equal(StoreStatus.Stopped, store.Status);
         Assert.Single(log.Recent, l => l.Contains("failed", StringComparison.Ordinal));
 
         SetPageLimit(store, 1_000_000);
         store.SetInt("small", 2);
+        Assert.Equal(StoreStatus.Saving, store.Status);
         Assert.Contains(log.Recent, l => l.Contains("works again", StringComparison.Ordinal));
         store.Close();
 
