@@ -128,25 +128,32 @@ public sealed partial class UiManager
         var rewards = GameManager.Instance.WinRewardsFor(time);
         var r = result;
         if (r == null) return;
+        // With every slot full the chest would be thrown away on the way home: its card says so instead of promising it.
+        var rowFull = ChestManager.Instance.IsRowFull;
         for (var k = 0; k < r.rewards.Length; k++)
         {
             var card = r.rewards[k];
             card.node.SetActive(k < rewards.Count);
             if (k >= rewards.Count) continue;
             var reward = rewards[k];
+            card.icon.Color = Color.White;
+            card.num.Value = TimesSign + reward.num.ToString(CultureInfo.InvariantCulture);
             if (reward.type == GameRewardType.Gold)
             {
                 card.title.SetTerm("Mall_GoldCoin");
                 card.icon.Sprite = MallManager.Instance.GetGoldCoinIcon();
+                continue;
             }
-            else
-            {
-                var chest = (ChestType)reward.chestType;
-                card.icon.Sprite = PlanetDataUtils.GetChestIcon(chest);
-                card.title.Value = PlanetDataUtils.GetChestName(chest);
-            }
-            card.num.Value = TimesSign + reward.num.ToString(CultureInfo.InvariantCulture);
+            var chest = (ChestType)reward.chestType;
+            card.icon.Sprite = PlanetDataUtils.GetChestIcon(chest);
+            card.title.Value = PlanetDataUtils.GetChestName(chest);
+            if (!rowFull) continue;
+            card.title.SetTerm("Result_ChestSlotsFull");
+            card.icon.Color = new Color(0.45f, 0.45f, 0.5f, 0.6f);
+            card.num.Value = "";
         }
+        // What is granted is what the panel shows (the owed list is this list).
+        if (rowFull) rewards.RemoveAll(static w => w.type == GameRewardType.Chest);
 
         var height = gameResultPanel.Rect!.Size.Y;
         App.Log.Info("高度=" + height.ToString(CultureInfo.InvariantCulture));

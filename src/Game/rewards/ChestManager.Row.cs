@@ -17,6 +17,7 @@ public sealed partial class ChestManager
         }
         for (var i = 0; i < chestData.Count; i++)
             if (SlotView(i) is { } view) ShowSlot(view, chestData[i], i);
+        slotsFullNotice?.SetActive(IsRowFull);
     }
 
     private void ShowSlot(Node view, ChestData slot, int position)

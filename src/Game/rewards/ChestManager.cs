@@ -45,7 +45,13 @@ public sealed partial class ChestManager : Singleton<ChestManager>
     /// <summary>Particles behind the reward card.</summary>
     public ParticleEmitter? openLight;
 
+    /// <summary>Shown on the home page while every slot holds a chest: a chest won now would be lost.</summary>
+    public Node? slotsFullNotice;
+
     public List<ChestData> ChestData => chestData;
+
+    /// <summary>Every slot holds a chest, so a chest won now has nowhere to go.</summary>
+    public bool IsRowFull => chestData.Count > 0 && !chestData.Exists(static c => c.type == ChestType.Null);
 
     protected override void OnManagerCreated() => LoadChestData();
 

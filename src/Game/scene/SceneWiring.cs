@@ -26,6 +26,7 @@ internal static class SceneWiring
         {
             m.chestData = DesignerAssets.LoadChestSlots(assets);
             m.chestContent = p.Home.ChestContent;
+            m.slotsFullNotice = p.Home.ChestsFull;
             RewardScene.WireChests(m, p.Rewards);
         });
         Add<DailyTaskManager>(managers, m =>

@@ -15,6 +15,15 @@ internal static class ChestRow
         return row;
     }
 
+    /// <summary>The line under the row that tells, while every slot is full, that a chest won now would be lost.</summary>
+    public static Node FullNotice(Node page, float y)
+    {
+        var strip = Ui.Picture(page, "ChestsFull", "ui/panel_inner", 0f, y, 940f, 60f, new Color(1f, 1f, 1f, 0.85f)).Node;
+        Ui.Term(strip, "Text", "Home_ChestSlotsFull", 0f, 0f, 900f, 52f, Theme.SmallSize - 4f, Theme.Gold, Theme.LightOutline);
+        strip.SetActive(false);
+        return strip;
+    }
+
     private static void Slot(Node row, int index, float x)
     {
         var slot = Ui.Press(row, index.ToString(System.Globalization.CultureInfo.InvariantCulture), "chests/slot_empty", x, 0f, 220f, 270f).Node;

@@ -24,6 +24,7 @@ internal sealed class HomeParts
     public Node MoneyBg = null!;
     public Node GoldCoinTarget = null!;
     public Node ChestContent = null!;
+    public Node ChestsFull = null!;
 }
 
 /// <summary>The home screen: the top bar with the gold, the three tab pages and the bottom tab bar.</summary>
@@ -33,11 +34,12 @@ internal static class HomePages
     {
         var p = new HomeParts
         {
-            BattlePage = BattleTab(canvas, out var chests),
+            BattlePage = BattleTab(canvas, out var chests, out var chestsFull),
             MallPage = ShopPage.Build(canvas),
             LineupPage = LineUpPage.Build(canvas, LineUpWiring.LineUpCount(App.Current?.Options.AssetsDir)),
         };
         p.ChestContent = chests;
+        p.ChestsFull = chestsFull;
         p.MallPage.SetActive(false);
         p.LineupPage.SetActive(false);
         TopBar(canvas, p);
@@ -59,7 +61,7 @@ internal static class HomePages
         HomeMenu.GoldButton(p.MoneyBg);
     }
 
-    private static Node BattleTab(Node canvas, out Node chests)
+    private static Node BattleTab(Node canvas, out Node chests, out Node chestsFull)
     {
         var page = Ui.Fill(canvas, "BattlePage");
         Ui.Picture(page, "Logo", "home/logo", 0f, 560f, 860f, 344f).PreserveAspect = true;
@@ -73,6 +75,7 @@ internal static class HomePages
         Float(Ui.Picture(hero, "MoonB", "planets/planet_402", 240f, -170f, 140f, 140f), 12f, 3f);
 
         chests = ChestRow.Build(page, -340f);
+        chestsFull = ChestRow.FullNotice(page, -508f);
 
         var start = Ui.Press(page, "StartBtn", "ui/button_orange", 0f, -630f, 620f, 180f, () => HomeManager.Instance.HomeTabClickListener(1));
         start.Node.Idle(IdleMotion.Pulse, 0.035f, 1.6f);
