@@ -128,8 +128,8 @@ public sealed partial class UiManager
         var rewards = GameManager.Instance.WinRewardsFor(time);
         var r = result;
         if (r == null) return;
-        // With every slot full the chest would be thrown away on the way home: its card says so instead of promising it.
-        var rowFull = ChestManager.Instance.IsRowFull;
+        // A chest won with every slot full found no place: its card says so instead of promising it.
+        var rowFull = GameManager.Instance.winChestSlot < 0;
         for (var k = 0; k < r.rewards.Length; k++)
         {
             var card = r.rewards[k];
@@ -152,8 +152,6 @@ public sealed partial class UiManager
             card.icon.Color = new Color(0.45f, 0.45f, 0.5f, 0.6f);
             card.num.Value = "";
         }
-        // What is granted is what the panel shows (the owed list is this list).
-        if (rowFull) rewards.RemoveAll(static w => w.type == GameRewardType.Chest);
 
         var height = gameResultPanel.Rect!.Size.Y;
         App.Log.Info("高度=" + height.ToString(CultureInfo.InvariantCulture));
