@@ -83,6 +83,9 @@ public sealed partial class GameManager
         else if (!isGameOver) StartGame();
     }
 
+    /// <summary>A battle is on show and not over: development keys that act on a battle act only then.</summary>
+    public bool IsBattleOnShow => !isGameOver && HomeManager.IsInitialized && HomeManager.Instance.gamePage.ActiveInHierarchy;
+
     private void GrantPlanet(int planetId) => DataManager.Instance.SaveTogether(() => GrantPlanetNow(planetId));
 
     private void GrantPlanetNow(int planetId)

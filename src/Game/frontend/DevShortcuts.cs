@@ -3,7 +3,7 @@ using OrbitDuel.Engine;
 namespace OrbitDuel.Game;
 
 /// <summary>
-/// Development keys of the screens, present only with --dev: W the ghost loses a life, F the player does,
+/// Development keys of the screens, present only with --dev: W the ghost loses a life, F the player does (both only during a battle),
 /// T cycles the time scale 1 → 4 → 10, B brings the round clock to two seconds before the bosses.
 /// </summary>
 public sealed class DevShortcuts : Behaviour
@@ -14,8 +14,16 @@ public sealed class DevShortcuts : Behaviour
     protected override void OnFrame()
     {
         var input = App.Input;
-        if (input.GetKeyDown(KeyCode.W)) AiManager.Instance.ReduceAiHp();
-        else if (input.GetKeyDown(KeyCode.F)) GameManager.Instance.ReducePlayerHp();
+        // A life lost on the home page would end a battle nobody sees.
+        var battle = GameManager.Instance.IsBattleOnShow;
+        if (input.GetKeyDown(KeyCode.W))
+        {
+            if (battle) AiManager.Instance.ReduceAiHp();
+        }
+        else if (input.GetKeyDown(KeyCode.F))
+        {
+            if (battle) GameManager.Instance.ReducePlayerHp();
+        }
         else if (input.GetKeyDown(KeyCode.T))
         {
             scale = (scale + 1) % Scales.Length;

@@ -149,4 +149,19 @@ public class FullBattleTests
         Assert.True(GameManager.Instance.isGame);
         Assert.False(home.battlePage.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void TheDevLifeKeysOnTheHomePageEndNoBattle()
+    {
+        using var harness = RealGame(dev: true);
+        var game = GameManager.Instance;
+
+        for (var i = 0; i < 3; i++) harness.PressKey(KeyCode.W);
+        for (var i = 0; i < 3; i++) harness.PressKey(KeyCode.F);
+        harness.StepSeconds(1f);
+
+        Assert.False(game.IsGameOver);
+        Assert.Null(game.winRewards);
+        Assert.False(harness.Resolve("GameResultPanel").GetComponent<Canvas>()!.Enabled);
+    }
 }
