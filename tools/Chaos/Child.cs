@@ -98,6 +98,13 @@ internal sealed class Child : IDisposable
         return null;
     }
 
+    /// <summary>Every line not taken yet, up to the end of the child's output; call it once the child has ended.</summary>
+    public IEnumerable<string> Remaining()
+    {
+        process.WaitForExit();
+        return lines.GetConsumingEnumerable();
+    }
+
     /// <summary>The last lines the child wrote on stderr, for a report of what went wrong.</summary>
     public string ErrorTail => string.Join(" | ", errors);
 
