@@ -59,6 +59,9 @@ public sealed class MemoryStore : IKeyValueStore
         }
     }
 
+    /// <summary>Every stored key with its int, float or text, in no set order (to compare two snapshots).</summary>
+    public IEnumerable<KeyValuePair<string, object>> Entries => values;
+
     /// <summary>
     /// A copy of what a saving store would hold now: what a process killed at this moment would find on restart.
     /// Inside a transaction it is the state from before the transaction.

@@ -45,14 +45,17 @@ internal sealed class AdsGame : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, letting the reports' threads run; five real seconds at most.</summary>
-    public void Until(Func<bool> condition)
+    public void Until(Func<bool> condition) => Until(Game, condition);
+
+    /// <summary>Steps frames of <paramref name="game"/> until the condition holds, letting the reports' threads run; five real seconds at most.</summary>
+    public static void Until(FrontGame game, Func<bool> condition)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
             if (watch.Elapsed > TimeSpan.FromSeconds(5)) throw new TimeoutException("The ad report never reached the main thread.");
             Thread.Sleep(1);
-            Game.Frames(1);
+            game.Frames(1);
         }
     }
 
