@@ -20,6 +20,10 @@ public static partial class DesktopHost
         if (folderLock == null) return refused;
         var log = new GameLog();
         var sinks = AttachLogSinks(log, dataDir, options.Verbose);
+        // The last catch: whatever throws outside a behaviour is reported beside the log after a save flush.
+        var crash = new CrashHandler(log, dataDir);
+        crash.Install();
+        var network = new SystemNetworkReachability();
         var assetsDir = AssetsLocator.Find(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(AssetsLocator.EnvironmentVariable));
         if (assetsDir == null) log.Warning($"No assets folder found above {AppContext.BaseDirectory} (set {AssetsLocator.EnvironmentVariable}); pictures, fonts and sounds are missing.");
         else log.Info($"Assets: {assetsDir}");
@@ -37,6 +41,7 @@ public static partial class DesktopHost
             Seed = options.Seed,
             Store = t.GetAwaiter().GetResult(),
             AudioBackend = audio,
+            Network = network,
             Log = log,
             DataDir = dataDir,
             AssetsDir = assetsDir,
@@ -64,6 +69,7 @@ public static partial class DesktopHost
         }
         var app = startup.GetAwaiter().GetResult();
         var guard = new ShutdownGuard(app);
+        crash.Flush = () => guard.Run("crash");
         AppDomain.CurrentDomain.ProcessExit += (_, _) => guard.Run("process exit");
 
         var code = 0;
@@ -89,13 +95,17 @@ public static partial class DesktopHost
             window.Run();
             code = window.ExitCode;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is NoSuitableGraphicsDeviceException || e.Message.Contains("SDL", StringComparison.Ordinal))
         {
             log.Error($"The host stopped on an error: {e}");
             Console.Error.WriteLine($"OrbitDuel.Desktop: {e.GetType().Name}: {e.Message}");
-            if (e is NoSuitableGraphicsDeviceException || e.Message.Contains("SDL", StringComparison.Ordinal))
-                Console.Error.WriteLine("No usable display: run under a desktop session or Xvfb (DISPLAY must be set).");
+            Console.Error.WriteLine("No usable display: run under a desktop session or Xvfb (DISPLAY must be set).");
             code = 1;
+        }
+        catch (Exception e)
+        {
+            crash.Report(e, "the host");
+            code = CrashHandler.ExitCode;
         }
         finally
         {
@@ -103,6 +113,7 @@ public static partial class DesktopHost
             foreach (var s in signals) s.Dispose();
             window?.Dispose();
             (audio as IDisposable)?.Dispose();
+            network.Dispose();
             foreach (var sink in sinks)
             {
                 log.RemoveSink(sink);

@@ -30,6 +30,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     private bool firstFrameLogged;
     private bool homeReadyLogged;
     private bool updatedSinceDraw;
+    private bool minimised;
 
     /// <summary>The home page's battle tab: once it takes a tap, the game is ready for the player.</summary>
     public const string HomeTabPath = "Canvas/BottomPage/BattleTab";
@@ -93,12 +94,16 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 
         if (windowState.IsMinimized(Window.Handle))
         {
-            // The game holds still while minimised: no frame is stepped, so no game time passes.
+            // The game holds still while minimised: no frame is stepped, so no game time passes and nothing
+            // queued would be saved; it is written as the window goes down.
+            if (!minimised) app.FlushSaves();
+            minimised = true;
             SuppressDraw();
             Thread.Sleep(50);
             return;
         }
 
+        minimised = false;
         var rate = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
         letterbox = Letterbox.Fit(BackBufferWidth, BackBufferHeight);
@@ -176,6 +181,13 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
             Console.Error.WriteLine($"Screenshot could not be saved to {path}: {e.Message}");
             ExitCode = 1;
         }
+    }
+
+    protected override void OnDeactivated(object? sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        // A player who switches away may close the game from outside it: what is queued is saved now.
+        app?.FlushSaves();
     }
 
     private int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;

@@ -155,6 +155,25 @@ public sealed class App
         Lifecycle.Compact();
     }
 
+    /// <summary>Writes every pending save at once; the game sets it (its save scheduler's flush).</summary>
+    public Action? SaveFlush { get; set; }
+
+    /// <summary>
+    /// Writes the pending saves now, while the scaled clock that paces them may be about to stop: an ad opens,
+    /// the window is minimised or loses focus. A failing flush is reported and the frame goes on.
+    /// </summary>
+    public void FlushSaves()
+    {
+        try
+        {
+            SaveFlush?.Invoke();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, "save flush");
+        }
+    }
+
     /// <summary>Logs an exception from a callback or routine with its place; the frame goes on.</summary>
     public void ReportException(Exception error, string where)
     {

@@ -30,8 +30,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
         catch (Exception e)
         {
-            log.Info($"audio: OpenAL could not open a sound device ({e.GetType().Name}: {e.Message})");
-            return new SilentAudioBackend(assetsDir == null ? null : Path.Combine(assetsDir, "audio"));
+            // The engine says once that the game runs silent, with this reason.
+            return new SilentAudioBackend(assetsDir == null ? null : Path.Combine(assetsDir, "audio"))
+            {
+                Reason = $"OpenAL could not open one: {e.GetType().Name}: {e.Message}",
+            };
         }
     }
 

@@ -61,7 +61,8 @@ public sealed class AudioSystem
         this.log = log;
         if (backend == null || backend is SilentAudioBackend)
         {
-            log.Info("audio: no sound device, running silent");
+            var reason = (backend as SilentAudioBackend)?.Reason;
+            log.Info("audio: no sound device, running silent" + (reason != null ? $" ({reason})" : ""));
             IsSilent = true;
         }
         Backend = backend ?? new SilentAudioBackend();

@@ -12,6 +12,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <param name="audioDir">assets/audio, to check that clips exist and read their lengths; null accepts any name.</param>
     public SilentAudioBackend(string? audioDir = null) => this.audioDir = audioDir;
 
+    /// <summary>Why there is no sound device, for the one log line that says the game runs silent.</summary>
+    public string? Reason { get; init; }
+
     public AudioClip? LoadClip(string name)
     {
         if (audioDir == null) return new AudioClip(name, 0f);

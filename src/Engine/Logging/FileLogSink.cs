@@ -4,13 +4,17 @@ namespace OrbitDuel.Engine;
 
 /// <summary>
 /// Appends log entries to a UTF-8 file, one time-stamped line each; past <see cref="MaxBytes"/> the
-/// file is renamed to "&lt;name&gt;.1" (replacing the older one) and a new file is begun.
-/// A sink whose file stops working goes quiet rather than disturb the game.
+/// file becomes "&lt;name&gt;.1" (and the previous ".1" becomes ".2", the one before that is dropped) and a new
+/// file is begun. The file is opened for appending, so two writers never overwrite each other's lines.
+/// A sink whose file stops working (a full disk) says so once on stderr and goes quiet; it never throws.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    /// <summary>Size in bytes past which the file rotates: 5 MB.</summary>
+    /// <summary>Size in bytes past which the file rotates: 5 MiB.</summary>
     public const long DefaultMaxBytes = 5 * 1024 * 1024;
+
+    /// <summary>Rotated files kept beside the current one.</summary>
+    public const int KeptFiles = 2;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -51,6 +55,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The rotated file that holds the entries before the current file.</summary>
     public string RotatedPath => Path + ".1";
 
+    /// <summary>Where the stderr notice goes when the file stops working.</summary>
+    internal TextWriter Notices { get; init; } = Console.Error;
+
     /// <summary>False once the file could not be written (full disk, removed folder).</summary>
     public bool IsWorking => writer != null;
 
@@ -67,12 +74,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 writer.Write(line);
                 length += bytes;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 // Nowhere left to log to but the console; say it once and stop trying.
-                Console.Error.WriteLine($"orbit-duel: log file {Path} stopped working ({e.Message}); file logging is off.");
-                writer?.Dispose();
-                writer = null;
+                Notices.WriteLine($"orbit-duel: log file {Path} stopped working ({e.Message}); file logging is off.");
+                Drop();
             }
         }
     }
@@ -86,18 +92,29 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Rotate()
     {
-        writer!.Dispose();
-        writer = null;
+        Drop();
+        for (var n = KeptFiles; n > 1; n--)
+            if (File.Exists($"{Path}.{n - 1}")) File.Move($"{Path}.{n - 1}", $"{Path}.{n}", overwrite: true);
         File.Move(Path, RotatedPath, overwrite: true);
         OpenFile();
     }
 
+    // Forgets the writer first: disposing flushes what is buffered, which fails again on a full disk.
+    private void Drop()
+    {
+        var old = writer;
+        writer = null;
+        try
+        {
+            old?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+        }
+    }
+
     public void Dispose()
     {
-        lock (gate)
-        {
-            writer?.Dispose();
-            writer = null;
-        }
+        lock (gate) Drop();
     }
 }

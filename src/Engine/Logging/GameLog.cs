@@ -12,7 +12,11 @@ public enum LogLevel
 public sealed class GameLog
 {
     private readonly List<ILogSink> sinks = new();
+    private readonly HashSet<ILogSink> failed = new(ReferenceEqualityComparer.Instance);
     private readonly object gate = new();
+
+    /// <summary>Where a failing sink is reported, once per sink.</summary>
+    internal TextWriter Notices { get; set; } = Console.Error;
 
     // The latest lines in a ring, oldest at `first`: a busy log neither grows nor shifts once full.
     private string[] recent = Array.Empty<string>();
@@ -103,7 +107,7 @@ public sealed class GameLog
                 }
                 catch (Exception e)
                 {
-                    Console.Error.WriteLine($"orbit-duel: a log sink failed ({e.Message}).");
+                    if (failed.Add(s)) Notices.WriteLine($"orbit-duel: a log sink failed ({e.Message}); later failures of it are not reported.");
                 }
             }
         }

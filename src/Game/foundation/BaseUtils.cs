@@ -75,10 +75,12 @@ public static class BaseUtils
     /// <summary>Wraps a text in a rich-text colour tag, e.g. with <see cref="Colors.UpgradeColor"/>.</summary>
     public static string DeviceDescribe(string describe, string color) => "<color=" + color + ">" + describe + "</color>";
 
-    /// <summary>Freezes everything on game time (battle, saves, tweens, delays) while an advertisement shows.</summary>
+    /// <summary>Freezes everything on game time (battle, saves, tweens, delays) while an advertisement shows; what is queued to be saved is written first.</summary>
     public static void StopGame()
     {
         var app = RequireApp();
+        // Saves wait on game time, which stands still under the ad: a player who quits from it keeps them.
+        app.FlushSaves();
         app.Log.Debug("暂停游戏");
         app.Time.TimeScale = 0f;
     }

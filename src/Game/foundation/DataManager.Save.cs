@@ -232,11 +232,16 @@ public sealed partial class DataManager
         throw new InvalidOperationException($"No live manager holds the save group {type}.");
     }
 
-    private void RegisterFlushOnQuit() => App.Quit.Register(QuitSequence.FlushSaves, FlushStepName, FlushSaveData);
+    private void RegisterFlushOnQuit()
+    {
+        App.Quit.Register(QuitSequence.FlushSaves, FlushStepName, FlushSaveData);
+        App.SaveFlush = FlushSaveData;
+    }
 
     private void UnregisterFlushOnQuit()
     {
         // The quit sequence may already have run; removing a step is harmless either way.
         App.Quit.Unregister(FlushStepName);
+        if (App.SaveFlush == FlushSaveData) App.SaveFlush = null;
     }
 }

@@ -49,7 +49,7 @@ public class LogSinkTests
     }
 
     [Fact]
-    public void PastTheLimitTheFileRotatesToDotOneAndNoLineIsLost()
+    public void PastTheLimitTheFileRotatesKeepingTwoOldFilesAndNoRecentLineIsLost()
     {
         using var dir = new TempDir();
         var path = DataPaths.LogFile(dir.Path);
@@ -58,12 +58,12 @@ public class LogSinkTests
             for (var i = 0; i < 100; i++) sink.Write(LogLevel.Info, $"line {i:D3} {new string('x', 20)}");
             Assert.Equal(path + ".1", sink.RotatedPath);
         }
+        foreach (var f in new[] { path + ".1", path + ".2" }) Assert.InRange(new FileInfo(f).Length, 900, 1000);
         Assert.True(new FileInfo(path).Length <= 1000);
-        Assert.True(new FileInfo(path + ".1").Length <= 1000);
-        var kept = File.ReadAllLines(path + ".1").Concat(File.ReadAllLines(path)).Select(l => int.Parse(l.Split(' ')[3])).ToArray();
+        var kept = new[] { ".2", ".1", "" }.SelectMany(s => File.ReadAllLines(path + s)).Select(l => int.Parse(l.Split(' ')[3])).ToArray();
         Assert.Equal(99, kept[^1]);
         Assert.Equal(Enumerable.Range(kept[0], kept.Length), kept);
-        Assert.Equal(new[] { "orbit-duel.log", "orbit-duel.log.1" }, dir.Names());
+        Assert.Equal(new[] { "orbit-duel.log", "orbit-duel.log.1", "orbit-duel.log.2" }, dir.Names());
 
         // A file already past the limit when the game starts rotates on the first line.
         using (var sink = new FileLogSink(path, maxBytes: 100)) sink.Write(LogLevel.Info, "fresh");
@@ -81,6 +81,34 @@ public class LogSinkTests
         log.Debug("and here");
         Assert.Equal([(LogLevel.Error, "still here"), (LogLevel.Debug, "and here")], list.Entries);
         Assert.Equal(2, list.Count("here"));
+    }
+
+    [Fact]
+    public void AFullDiskTurnsTheFileOffOnceAndLaterLinesNeitherThrowNorComplain()
+    {
+        var notices = new StringWriter();
+        var log = new GameLog { Notices = notices };
+        // Every write to /dev/full fails with "no space left on device".
+        var sink = new FileLogSink("/dev/full") { Notices = notices };
+        log.AddSink(sink);
+        for (var i = 0; i < 50; i++) log.Info($"line {i} {new string('x', 200)}");
+        Assert.False(sink.IsWorking);
+        sink.Dispose();
+        log.Info("after dispose");
+        sink.Write(LogLevel.Info, "straight to a closed sink");
+        var said = notices.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("file logging is off", Assert.Single(said));
+        Assert.Equal(51, log.Recent.Count);
+    }
+
+    [Fact]
+    public void ASinkThatKeepsFailingIsReportedOnce()
+    {
+        var notices = new StringWriter();
+        var log = new GameLog { Notices = notices };
+        log.AddSink(new ThrowingSink());
+        for (var i = 0; i < 5; i++) log.Info("x");
+        Assert.Single(notices.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class SaveSchedulerTests
     }
 
     [Fact]
-    public void IdleFramesBuildUpNoCreditAndAStoppedClockWritesNothing()
+    public void IdleFramesBuildUpNoCreditAndAStoppedClockWritesOnlyWhatWasQueuedBeforeIt()
     {
         var (game, store) = Settled();
         using var _ = game;
@@ -69,14 +69,18 @@ public class SaveSchedulerTests
         game.Frames(8); // 0.133 s: not yet
         Assert.Empty(store.Writes);
 
+        // An ad opens: what is queued is written at once, since the clock that paces the writes stops.
         BaseUtils.StopGame();
+        Assert.Equal(new[] { Key.settingMusic }, store.Writes);
+        SettingsOwner.Instance.languageIndex = 2;
+        DataManager.Instance.AddEs3SaveData(SaveDataType.SettingLanguage);
         game.Seconds(3f);
-        Assert.Empty(store.Writes);
+        Assert.Single(store.Writes);
 
         BaseUtils.StartGame();
-        game.Seconds(0.1f);
-        Assert.Equal(new[] { Key.settingMusic }, store.Writes);
-        Assert.Equal(0.65f, store.GetFloat(Key.settingMusic));
+        game.Seconds(0.2f);
+        Assert.Equal(new[] { Key.settingMusic, Key.settingLanguage }, store.Writes);
+        Assert.Equal((0.65f, 2), (store.GetFloat(Key.settingMusic), store.GetInt(Key.settingLanguage)));
     }
 
     [Fact]
