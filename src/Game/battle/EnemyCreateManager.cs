@@ -63,6 +63,7 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
     // Sized for a crowded path, so that sorting a path that grows never grows the list.
     private readonly List<EnemyController> sortScratch = new(BattlePools.SlowMonsters + BattlePools.QuickMonsters + BattlePools.Leaders);
     private string[]? timeTexts;
+    private int timeTextsLanguage = -1;
 
     public Node PlayerEnemyContent => playerEnemyContent;
     public Node AiEnemyContent => aiEnemyContent;
@@ -118,8 +119,13 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
     {
         if (remainingTime == null) return;
         var seconds = (long)roundRemainingTime;
-        // One text per whole second of a round, all made with the first.
-        timeTexts ??= BuildTimeTexts();
+        // One text per whole second of a round, all made with the first (again after a change of language).
+        var language = App.Localization.Language;
+        if (timeTexts == null || timeTextsLanguage != language)
+        {
+            timeTexts = BuildTimeTexts();
+            timeTextsLanguage = language;
+        }
         if (seconds < 0 || seconds >= timeTexts.Length)
         {
             remainingTime.Value = TimeText(seconds);
@@ -128,9 +134,9 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
         remainingTime.Value = timeTexts[seconds];
     }
 
-    private static string TimeText(long seconds) => "剩余时间" + BaseUtils.GetTime(seconds);
+    private string TimeText(long seconds) => App.Localization.Format("Battle_TimeLeft", BaseUtils.GetTime(seconds));
 
-    private static string[] BuildTimeTexts()
+    private string[] BuildTimeTexts()
     {
         var texts = new string[(int)Config.RoundTime + 1];
         for (var i = 0; i < texts.Length; i++) texts[i] = TimeText(i);

@@ -5,7 +5,8 @@ namespace OrbitDuel.Game;
 
 public static partial class PlanetDataUtils
 {
-    private const string Seconds = "秒";
+    /// <summary>The seconds unit around a number ("{0}s", "{0}秒").</summary>
+    public const string SecondsTerm = "Value_Seconds";
 
     private static readonly Dictionary<BasicPropertiesType, string> PropertyNameTerms = TermsFor<BasicPropertiesType>("BasicPropertiesName_");
 
@@ -30,13 +31,25 @@ public static partial class PlanetDataUtils
         [BasicPropertiesType.PoisonDamage] = "US_PoisonDamage",
     };
 
-    /// <summary>A number's general text: whole floats without decimals, others with up to seven significant digits, invariant culture.</summary>
+    /// <summary>
+    /// A number's shown text, invariant culture: the fewest decimals (up to six) that give the value to
+    /// five significant digits, so the float noise of sums (9.500001, 28.999998) never shows.
+    /// </summary>
     public static string NumberText(float value)
     {
-        if (value == MathF.Truncate(value) && MathF.Abs(value) < 1e15f)
-            return ((long)value).ToString(CultureInfo.InvariantCulture);
-        return value.ToString("G7", CultureInfo.InvariantCulture);
+        double v = value;
+        for (var d = 0; d <= 6; d++)
+        {
+            var r = Math.Round(v, d, MidpointRounding.AwayFromZero);
+            if (Math.Abs(v - r) <= Math.Abs(v) * 1e-5) return Fixed(r, d);
+        }
+        var six = Math.Round(v, 6, MidpointRounding.AwayFromZero);
+        return (six == 0d ? 0d : six).ToString("0.######", CultureInfo.InvariantCulture);
     }
+
+    // Rounding can leave −0, which would print its sign.
+    private static string Fixed(double r, int decimals) =>
+        (r == 0d ? 0d : r).ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
     private static string NumberText(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -55,9 +68,14 @@ public static partial class PlanetDataUtils
     }
 
     /// <summary>The value text of a row on the planet detail page, with its per-level (<paramref name="isBasic"/>) or per-star gain tinted.</summary>
-    public static string GetBasicPropertiesValue(PlanetBasicProperties data, bool isBasic)
+    public static string GetBasicPropertiesValue(PlanetBasicProperties data, bool isBasic) =>
+        ValueText(data, isBasic ? data.incrementValue : data.upgradeStarValue);
+
+    /// <summary>The value text of a row without any gain: a planet at the top card level has no next level to gain.</summary>
+    public static string GetBasicPropertiesValueAlone(PlanetBasicProperties data) => ValueText(data, 0f);
+
+    private static string ValueText(PlanetBasicProperties data, float g)
     {
-        var g = isBasic ? data.incrementValue : data.upgradeStarValue;
         if (data.valueType == BasicPropertiesValueType.Describe) return GetAttackTarget(data.attackTarget);
         if (!Enum.IsDefined(data.valueType)) return "";
         if (data.value == 0f) return "-";
@@ -65,14 +83,20 @@ public static partial class PlanetDataUtils
         return data.valueType switch
         {
             BasicPropertiesValueType.Integer => (int)g == 0 ? v : v + Tinted("+" + NumberText(g)),
-            // Decimals carry their own sign: a shrinking interval shows its minus.
-            BasicPropertiesValueType.Decimals => g == 0f ? v + Seconds : v + Seconds + Tinted(NumberText(g) + Seconds),
+            // A shrinking interval shows its minus, a growing one its plus: a bare gain would read as a second value.
+            BasicPropertiesValueType.Decimals or BasicPropertiesValueType.Time => g == 0f
+                ? SecondsText(v)
+                : SecondsText(v) + Tinted(SecondsText(Signed(g))),
             BasicPropertiesValueType.Percentage => g == 0f
                 ? NumberText(data.value * 100f) + "%"
-                : NumberText(data.value * 100f) + "%" + Tinted("+" + NumberText(g * 100f) + "%"),
-            _ => g == 0f ? v + Seconds : v + Seconds + Tinted("+" + NumberText(g) + Seconds),
+                : NumberText(data.value * 100f) + "%" + Tinted(Signed(g * 100f) + "%"),
+            _ => "",
         };
     }
+
+    private static string Signed(float g) => g > 0f ? "+" + NumberText(g) : NumberText(g);
+
+    private static string SecondsText(string number) => Loc.Format(SecondsTerm, number);
 
     /// <summary>The floating message shown when a star upgrade raises this row in battle; "" for rows without one.</summary>
     public static string GetPlanetUpgradeMessageForLanguage(PlanetBasicProperties attributes)

@@ -46,21 +46,21 @@ public static class BaseUtils
     public static DateTime GetSeenUtcNow() =>
         DayClock.IsInitialized ? DayClock.Instance.NowUtc() : UnixEpoch.AddSeconds(GetTimeStamp(true));
 
-    /// <summary>Countdown from <paramref name="nowTime"/> to <paramref name="arrivedTime"/> (stamps in seconds) as "hh：mm：ss" or "mm：ss"; zeros once the arrival is past.</summary>
+    /// <summary>Countdown from <paramref name="nowTime"/> to <paramref name="arrivedTime"/> (stamps in seconds) as "hh：mm：ss" (total hours, days included) or "mm：ss"; zeros once the arrival is past.</summary>
     public static string GetTime(long arrivedTime, long nowTime, bool isHaveHour)
     {
         var d = GetDateTime(arrivedTime.ToString(CultureInfo.InvariantCulture)) - GetDateTime(nowTime.ToString(CultureInfo.InvariantCulture));
         if (d < TimeSpan.Zero) d = TimeSpan.Zero;
         return isHaveHour
-            ? Pad(d.Hours) + "：" + Pad(d.Minutes) + "：" + Pad(d.Seconds)
+            ? Pad(TotalHours(d)) + "：" + Pad(d.Minutes) + "：" + Pad(d.Seconds)
             : Pad(d.Minutes) + "：" + Pad(d.Seconds);
     }
 
-    /// <summary>A span as "hh:mm:ss" (whole days dropped); zeros for a negative span.</summary>
+    /// <summary>A span as "hh:mm:ss" in total hours (a day and a quarter of an hour is 24:15:00); zeros for a negative span.</summary>
     public static string GetTime(TimeSpan s)
     {
         if (s < TimeSpan.Zero) s = TimeSpan.Zero;
-        return Pad(s.Hours) + ":" + Pad(s.Minutes) + ":" + Pad(s.Seconds);
+        return Pad(TotalHours(s)) + ":" + Pad(s.Minutes) + ":" + Pad(s.Seconds);
     }
 
     /// <summary>A number of seconds as minutes (not limited to 59) and seconds, "mm：ss"; zeros below 0.</summary>
@@ -69,6 +69,9 @@ public static class BaseUtils
         if (time < 0) time = 0;
         return Pad(time / 60) + "：" + Pad(time % 60);
     }
+
+    // The hours of the day alone would make a wait of a day and a quarter of an hour read as a quarter of an hour.
+    private static long TotalHours(TimeSpan s) => s.Ticks / TimeSpan.TicksPerHour;
 
     private static string Pad(long n) => n <= 9 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 

@@ -86,7 +86,7 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     /// <summary>
     /// Replaces the store with the stored "PlanetData" (the current store is the default). A text that
-    /// cannot be read falls back to the catalogue and is kept under <see cref="Key.planetDataCorrupt"/>;
+    /// cannot be read, or holds a record that is not the planet of its key (a null one), falls back to the catalogue and is kept under <see cref="Key.planetDataCorrupt"/>;
     /// planets the catalogue has and the text lacks are added after the stored ones.
     /// </summary>
     public void LoadPlanetData()
@@ -99,6 +99,10 @@ public sealed partial class DataManager : Singleton<DataManager>
         try
         {
             loaded = JsonRecord.FromJson<Serialization<int, PlanetDetailData>>(text).ToDictionary();
+            // A null record reads as a blank one (planet 0, no rows); a record that is not the planet of its key is as unreadable.
+            foreach (var (id, record) in loaded)
+                if (record.planetId != id)
+                    throw new InvalidDataException($"the record under planet {id} holds planet {record.planetId}");
         }
         catch (Exception e)
         {
@@ -143,7 +147,9 @@ public sealed partial class DataManager : Singleton<DataManager>
         {
             if (row.incrementValue == 0f) continue;
             row.value += row.incrementValue;
+            // Float sums drift (0.08 + 3 × 0.005 is 0.095000006); the stored value stays the decimal it stands for.
             if (row.valueType == BasicPropertiesValueType.Decimals) row.value = (float)Math.Round(row.value, 2);
+            else if (row.valueType == BasicPropertiesValueType.Percentage) row.value = (float)Math.Round(row.value, 4);
         }
         DailyTaskManager.Instance?.AddTaskProgress(DailyTaskType.UpgradePlanet, 1);
         AddEs3SaveData(SaveDataType.PlanetData);

@@ -38,8 +38,9 @@ public sealed partial class LineUpManager
         d.ShowPlanet(r);
         d.progress.Show(r);
         ShowUpgradePrice(d, r);
-        for (var i = 0; i < r.basicProperties.Count && i < d.basicRows.Count; i++) d.basicRows[i].Show(r.basicProperties[i], true);
-        for (var i = 0; i < r.basicProperties.Count && i < d.starRows.Count; i++) d.starRows[i].Show(r.basicProperties[i], false);
+        var top = FragmentProgressView.IsMaxLevel(r);
+        for (var i = 0; i < r.basicProperties.Count && i < d.basicRows.Count; i++) d.basicRows[i].Show(r.basicProperties[i], true, top);
+        for (var i = 0; i < r.basicProperties.Count && i < d.starRows.Count; i++) d.starRows[i].Show(r.basicProperties[i], false, top);
         for (var row = 0; row < d.synRows.Count; row++) d.synRows[row].Value = SynLine(r.synthesisLevels, row);
 
         d.use.OnClick.RemoveAllListeners();

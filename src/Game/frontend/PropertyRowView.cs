@@ -11,9 +11,11 @@ internal sealed class PropertyRowView
     public readonly Node text;
     public readonly Node time;
     public readonly Text value;
+    private readonly Node row;
 
     private PropertyRowView(Node row)
     {
+        this.row = row;
         background = SceneLookup.Need<Image>(row);
         title = SceneLookup.Need<Text>(row, "Title");
         icon = SceneLookup.Need<Image>(row, "Icon");
@@ -29,17 +31,24 @@ internal sealed class PropertyRowView
         return rows;
     }
 
-    /// <summary>Shows a property with its per-level (<paramref name="isBasic"/>) or per-star gain; the background marks a row that grows.</summary>
-    public void Show(PlanetBasicProperties p, bool isBasic)
+    /// <summary>
+    /// Shows a property with its per-level (<paramref name="isBasic"/>) or per-star gain; the background marks a row
+    /// that grows. A row without a property is hidden, so the column closes up; at the top card level
+    /// (<paramref name="topLevel"/>) the basic list shows no gain, as there is no next level.
+    /// </summary>
+    public void Show(PlanetBasicProperties p, bool isBasic, bool topLevel)
     {
         var none = p.basicPropertiesType == BasicPropertiesType.Null;
-        text.SetActive(none);
-        icon.Node.SetActive(!none);
+        row.SetActive(!none);
+        if (none) return;
+        text.SetActive(false);
+        icon.Node.SetActive(true);
         time.SetActive(p.valueType == BasicPropertiesValueType.Time);
         title.Value = PlanetDataUtils.GetBasicPropertiesName(p.basicPropertiesType);
         icon.Sprite = PlanetDataUtils.GetBasicPropertiesSprite(p.basicPropertiesType);
-        value.Value = PlanetDataUtils.GetBasicPropertiesValue(p, isBasic);
-        var grows = isBasic ? p.incrementValue != 0f : p.upgradeStarValue != 0f;
+        var levelGainGone = isBasic && topLevel;
+        value.Value = levelGainGone ? PlanetDataUtils.GetBasicPropertiesValueAlone(p) : PlanetDataUtils.GetBasicPropertiesValue(p, isBasic);
+        var grows = isBasic ? p.incrementValue != 0f && !topLevel : p.upgradeStarValue != 0f;
         background.Sprite = SpriteManager.Instance.planetDetailItemIvs[grows ? (isBasic ? 1 : 2) : 0];
     }
 }

@@ -77,6 +77,8 @@ public sealed partial class DailyTaskManager
         for (var i = 0; i < rows.ChildCount && i < CounterPosition; i++) ShowRow(rows.GetChild(i), i, mTaskData.data[i]);
 
         var counter = mTaskData.data[CounterPosition];
+        // The hint names the counter's own target, whatever the templates set.
+        content.Child("CounterBg/Hint").GetComponent<Text>()!.SetTerm("DailyTask_Undone", counter.targetNum);
         var bar = content.Child("ProgressBg");
         bar.Child("Progress").GetComponent<Image>()!.FillAmount = Fraction(counter);
         var stars = bar.Child("Stars");

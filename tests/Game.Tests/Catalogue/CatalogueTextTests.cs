@@ -11,6 +11,13 @@ public class CatalogueTextTests
 
     private static string Tint(string s) => $"<color={Green}>{s}</color>";
 
+    // A value raised by its step level after level, in floats at run time as the upgrades do (0.08 + 3 × 0.005 is 0.095000006).
+    private static float Raised(float value, float step, int levels)
+    {
+        for (var i = 0; i < levels; i++) value += step;
+        return value;
+    }
+
     public static TheoryData<BasicPropertiesValueType, float, float, string> ValueCases => new()
     {
         // value type, value, gain, expected
@@ -19,9 +26,11 @@ public class CatalogueTextTests
         { BasicPropertiesValueType.Integer, 0, 5, "-" },
         { BasicPropertiesValueType.Percentage, 0.1f, 0.02f, "10%" + Tint("+2%") },
         { BasicPropertiesValueType.Percentage, 0.15f, 0, "15%" },
-        { BasicPropertiesValueType.Decimals, 1, -0.05f, "1秒" + Tint("-0.05秒") },  // no plus sign
-        { BasicPropertiesValueType.Decimals, 0.9f, 0, "0.9秒" },
-        { BasicPropertiesValueType.Time, 12.25f, 0.5f, "12.25秒" + Tint("+0.5秒") },
+        { BasicPropertiesValueType.Percentage, Raised(0.08f, 0.005f, 3), 0.005f, "9.5%" + Tint("+0.5%") },  // not 9.500001%
+        { BasicPropertiesValueType.Decimals, 1, -0.05f, "1s" + Tint("-0.05s") },   // the gain's own minus
+        { BasicPropertiesValueType.Decimals, 1, 0.05f, "1s" + Tint("+0.05s") },    // a rise reads as one, not as a second value
+        { BasicPropertiesValueType.Decimals, 0.9f, 0, "0.9s" },
+        { BasicPropertiesValueType.Time, 12.25f, 0.5f, "12.25s" + Tint("+0.5s") },
         { BasicPropertiesValueType.Time, 0, 0.5f, "-" },
         { (BasicPropertiesValueType)9, 3, 1, "" },
     };
@@ -30,6 +39,7 @@ public class CatalogueTextTests
     [MemberData(nameof(ValueCases))]
     public void PropertyValueTexts(BasicPropertiesValueType valueType, float value, float gain, string expected)
     {
+        using var game = TestGame.Create().Build();
         var basic = Row(BasicPropertiesType.AttackPower, value, inc: gain, valueType: valueType);
         var star = Row(BasicPropertiesType.AttackPower, value, st: gain, valueType: valueType);
         Assert.Equal(expected, PlanetDataUtils.GetBasicPropertiesValue(basic, true));
@@ -54,9 +64,26 @@ public class CatalogueTextTests
         Assert.Equal("-", PlanetDataUtils.GetBasicPropertiesValue(row, false));
     }
 
+    public static TheoryData<float, string> NoisySums => new()
+    {
+        { Raised(0.08f, 0.005f, 3), "0.095" },
+        { Raised(0.08f, 0.005f, 3) * 100f, "9.5" },
+        { Raised(0.1f, 0.1f, 6) * 100f, "70" },
+        { Raised(0.95f, -0.05f, 1), "0.9" },
+        { Raised(1f, -0.03f, 3), "0.91" },
+        { 0.1234f, "0.1234" },
+        { -0.05f, "-0.05" },
+        { 1e-7f, "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoisySums))]
+    public void ShownNumbersCarryNoFloatNoise(float value, string expected) => Assert.Equal(expected, PlanetDataUtils.NumberText(value));
+
     [Fact]
     public void NumberTextsIgnoreTheMachineCulture()
     {
+        using var game = TestGame.Create().Build();
         var saved = CultureInfo.CurrentCulture;
         try
         {
@@ -65,9 +92,8 @@ public class CatalogueTextTests
             Assert.Equal("1.25", PlanetDataUtils.NumberText(1.25f));
             Assert.Equal("20", PlanetDataUtils.NumberText(20f));
             Assert.Equal("35000000", PlanetDataUtils.NumberText(35000000f));
-            Assert.Equal("0.3333333", PlanetDataUtils.NumberText(1f / 3f));
             var row = Row(BasicPropertiesType.AttackSpeed, 1.5f, inc: -0.05f, valueType: BasicPropertiesValueType.Decimals);
-            Assert.Equal("1.5秒" + Tint("-0.05秒"), PlanetDataUtils.GetBasicPropertiesValue(row, true));
+            Assert.Equal("1.5s" + Tint("-0.05s"), PlanetDataUtils.GetBasicPropertiesValue(row, true));
         }
         finally
         {

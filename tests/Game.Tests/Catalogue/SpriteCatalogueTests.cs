@@ -13,6 +13,52 @@ public class SpriteCatalogueTests
         SpriteCatalogue.Attributes, SpriteCatalogue.PlanetIcons, SpriteCatalogue.DailyCheckInBgs, SpriteCatalogue.MallIcons,
     ];
 
+    // Where each planet's icon and projectile stand in their lists, as the scene lays them out.
+    public static TheoryData<PlanetType, int, int> PlanetSpriteIndex => new()
+    {
+        { PlanetType.Musket, 14, 8 }, { PlanetType.FlyingKnife, 10, 9 }, { PlanetType.Miner, 1, 1 },
+        { PlanetType.Mage, 11, 10 }, { PlanetType.Slingshot, 12, 11 }, { PlanetType.Bomb, 13, 12 },
+        { PlanetType.PoisonDart, 3, 4 }, { PlanetType.OneEyed, 4, 3 }, { PlanetType.Ninjas, 8, 6 },
+        { PlanetType.Mummy, 2, 2 }, { PlanetType.QuickGunCowboy, 7, 14 }, { PlanetType.Magician, 5, 5 },
+        { PlanetType.WindWarden, 6, 13 }, { PlanetType.Snowstorm, 9, 7 }, { PlanetType.Balrog, 0, 0 },
+    };
+
+    // The property icon of each property type, by position in the attributes list.
+    private static readonly Dictionary<BasicPropertiesType, int> PropertySpriteIndex = new()
+    {
+        [BasicPropertiesType.AttackPower] = 0, [BasicPropertiesType.AttackSpeed] = 1, [BasicPropertiesType.AttackTarget] = 2,
+        [BasicPropertiesType.BondageProbability] = 3, [BasicPropertiesType.BondageTime] = 3, [BasicPropertiesType.PoisonDamage] = 4,
+        [BasicPropertiesType.AttackSpeedRateOfIncrease] = 5, [BasicPropertiesType.SpeedDuration] = 5, [BasicPropertiesType.FastStartTime] = 5,
+        [BasicPropertiesType.ProduceSilverCoins] = 6, [BasicPropertiesType.ProduceSilverCoinsTime] = 6, [BasicPropertiesType.TeleportProbability] = 7,
+        [BasicPropertiesType.BossAndElitePercentage] = 8, [BasicPropertiesType.BlizzardSlowingEffect] = 9, [BasicPropertiesType.BlizzardStartTime] = 9,
+        [BasicPropertiesType.BossDamage] = 10, [BasicPropertiesType.MinRandomDamage] = 11, [BasicPropertiesType.MaxRandomDamage] = 12,
+        [BasicPropertiesType.FreezeEffect] = 13, [BasicPropertiesType.ExplosiveBombRange] = 14, [BasicPropertiesType.NinjaDartDamage] = 15,
+        [BasicPropertiesType.FatalBulletDamage] = 16, [BasicPropertiesType.RangeExplosion] = 17,
+    };
+
+    [Theory]
+    [MemberData(nameof(PlanetSpriteIndex))]
+    public void APlanetsIconAndProjectileStandAtTheirFixedPlaces(PlanetType type, int icon, int bullet)
+    {
+        var lib = LibraryOf(AllLists.SelectMany(l => l).Append(SpriteCatalogue.GoldCoin));
+        using var game = TestGame.Create().WithCatalogueManagers(m => SpriteCatalogue.Fill(m, lib)).Build();
+        var sm = SpriteManager.Instance;
+        Assert.Same(sm.planetsIcons[icon], PlanetDataUtils.GetPlanetIconForType(type));
+        Assert.Same(sm.bulletSprites[bullet], PlanetDataUtils.GetPlanetBulletForType(type));
+        // The shipped lists put each planet's own picture at that place.
+        Assert.Equal("planets/planet_" + (int)type, sm.planetsIcons[icon].Name);
+        Assert.Equal("bullets/bullet_" + (int)type, sm.bulletSprites[bullet].Name);
+    }
+
+    [Fact]
+    public void EveryPropertyTypeHasItsFixedIcon()
+    {
+        using var game = TestGame.Create().WithCatalogueManagers(s => s.attributesSprites = PlanetFixture.Sprites("attr", 18)).Build();
+        var types = Enum.GetValues<BasicPropertiesType>().Where(t => t != BasicPropertiesType.Null).ToList();
+        Assert.Equal(types.Count, PropertySpriteIndex.Count);
+        foreach (var t in types) Assert.Equal("attr" + PropertySpriteIndex[t], PlanetDataUtils.GetBasicPropertiesSprite(t)!.Name);
+    }
+
     private static SpriteLibrary LibraryOf(IEnumerable<string> names)
     {
         var lib = new SpriteLibrary();
@@ -26,11 +72,6 @@ public class SpriteCatalogueTests
         var lib = LibraryOf(AllLists.SelectMany(l => l).Append(SpriteCatalogue.GoldCoin));
         using var game = TestGame.Create().WithCatalogueManagers(m => SpriteCatalogue.Fill(m, lib)).Build();
 
-        foreach (var t in Enum.GetValues<PlanetType>())
-        {
-            Assert.Equal("planets/planet_" + (int)t, PlanetDataUtils.GetPlanetIconForType(t).Name);
-            Assert.Equal("bullets/bullet_" + (int)t, PlanetDataUtils.GetPlanetBulletForType(t).Name);
-        }
         Assert.Equal("attributes/attr_16", PlanetDataUtils.GetBasicPropertiesSprite(BasicPropertiesType.FatalBulletDamage)!.Name);
         Assert.Equal("chests/chest_4", PlanetDataUtils.GetChestCloseSprite(ChestType.Elite).Name);
         Assert.Equal("skins/skin_bg_big_2", PlanetDataUtils.GetSkinBgBigSprite(103).Name);

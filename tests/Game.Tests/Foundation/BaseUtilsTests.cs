@@ -47,7 +47,8 @@ public class BaseUtilsTests
     [Theory]
     [InlineData(3725, true, "01：02：05")]
     [InlineData(3725, false, "02：05")]
-    [InlineData(90000, true, "01：00：00")] // whole days are dropped
+    [InlineData(90000, true, "25：00：00")] // whole days count in the hours
+    [InlineData(87300, true, "24：15：00")]
     [InlineData(-30, true, "00：00：00")]   // an arrival already past shows zeros
     [InlineData(-30, false, "00：00")]
     public void ChestCountdown(long ahead, bool withHour, string expected)
@@ -66,7 +67,7 @@ public class BaseUtilsTests
 
     [Theory]
     [InlineData(0, 0, 7, "00:00:07")]
-    [InlineData(26, 3, 4, "02:03:04")]
+    [InlineData(26, 3, 4, "26:03:04")]
     [InlineData(-1, 0, 0, "00:00:00")]
     public void SpanCountdownUsesAsciiColons(int hours, int minutes, int seconds, string expected) =>
         Assert.Equal(expected, BaseUtils.GetTime(new TimeSpan(hours, minutes, seconds)));

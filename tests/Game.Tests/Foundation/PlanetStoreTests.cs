@@ -164,6 +164,7 @@ public class PlanetStoreTests
         { "repeated key", StoreFixture.CatalogueJson.Replace("\"keys\":[101,201,401]", "\"keys\":[101,101,401]") },
         { "not an object", "[1,2,3]" },
         { "empty text", "" },
+        { "a null record", "{\"keys\":[101],\"values\":[null]}" },
     };
 
     [Theory]

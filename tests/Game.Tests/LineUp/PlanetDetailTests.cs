@@ -144,12 +144,16 @@ public class PlanetDetailTests
             var p = planet.basicProperties[i];
             var basic = Body + $"Attributes/Scroll View/Viewport/Content/BasicProperties/Attributes/{i}/";
             var star = Body + $"Attributes/Scroll View/Viewport/Content/SingleStarRisingEffect/Attributes/{i}/";
+            // A row without a property is not shown at all, in either list.
+            var none = p.basicPropertiesType == BasicPropertiesType.Null;
+            Assert.Equal(!none, game.Game.Find(basic.TrimEnd('/')).ActiveSelf);
+            Assert.Equal(!none, game.Game.Find(star.TrimEnd('/')).ActiveSelf);
+            if (none) continue;
             Assert.Equal(PlanetDataUtils.GetBasicPropertiesValue(p, true), game.Get<Text>(basic + "Value").Value);
             Assert.Equal(PlanetDataUtils.GetBasicPropertiesValue(p, false), game.Get<Text>(star + "Value").Value);
             Assert.Same(items[p.incrementValue != 0f ? 1 : 0], game.Get<Image>(basic.TrimEnd('/')).Sprite);
             Assert.Same(items[p.upgradeStarValue != 0f ? 2 : 0], game.Get<Image>(star.TrimEnd('/')).Sprite);
-            var none = p.basicPropertiesType == BasicPropertiesType.Null;
-            Assert.Equal((none, !none), (game.Game.Find(basic + "Text").ActiveSelf, game.Game.Find(basic + "Icon").ActiveSelf));
+            Assert.Equal((false, true), (game.Game.Find(basic + "Text").ActiveSelf, game.Game.Find(basic + "Icon").ActiveSelf));
             Assert.Equal(p.valueType == BasicPropertiesValueType.Time, game.Game.Find(basic + "Time").ActiveSelf);
         }
 

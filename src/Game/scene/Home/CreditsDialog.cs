@@ -6,7 +6,8 @@ namespace OrbitDuel.Game;
 
 /// <summary>
 /// The credits page, opened from the settings dialog: the sources and licences of the pictures, fonts and
-/// sounds, as the credits file states them, in a scrolling list. Shown above the settings dialog.
+/// sounds, as the credits file (or its translation in the player's language) states them, in a scrolling list.
+/// Shown above the settings dialog.
 /// </summary>
 internal static class CreditsDialog
 {
@@ -26,8 +27,9 @@ internal static class CreditsDialog
         viewport.Picture("ui/white", new Color(1f, 1f, 1f, 0f), hit: true);
         var list = Ui.VerticalContent(viewport, 18f, new RectPadding(16f, 16f, 20f, 30f));
 
-        var blocks = Load(assets);
-        for (var i = 0; i < blocks.Count; i++) Row(list, i, blocks[i]);
+        Fill(list, assets);
+        // The page speaks the player's language: refilled whenever the settings change it.
+        if (App.Current is { } app) app.Localization.LanguageChanged += () => Fill(list, assets);
 
         var scroll = view.AddComponent<ScrollView>();
         scroll.Horizontal = false;
@@ -36,10 +38,21 @@ internal static class CreditsDialog
         return root;
     }
 
-    private static List<CreditsBlock> Load(string assets)
+    private static void Fill(Node list, string assets)
     {
-        var path = Path.Combine(assets, CreditsText.File);
-        if (File.Exists(path)) return CreditsText.Parse(File.ReadAllText(path));
+        for (var i = list.ChildCount - 1; i >= 0; i--) list.GetChild(i).Destroy();
+        var blocks = Load(assets, App.Current?.Localization.Language ?? 0);
+        for (var i = 0; i < blocks.Count; i++) Row(list, i, blocks[i]);
+    }
+
+    private static List<CreditsBlock> Load(string assets, int language)
+    {
+        // A translation that is missing falls back to the credits file itself.
+        foreach (var file in new[] { CreditsText.FileFor(language), CreditsText.File })
+        {
+            var path = Path.Combine(assets, file);
+            if (File.Exists(path)) return CreditsText.Parse(File.ReadAllText(path));
+        }
         App.Current?.Log.Error($"No {CreditsText.File} in {assets}: the credits page is empty.");
         return new List<CreditsBlock>();
     }

@@ -17,6 +17,14 @@ internal static class CreditsText
 {
     public const string File = "CREDITS.md";
 
+    /// <summary>The credits file in a language (0 English, 1 Chinese, 2 Chinese (Taiwan)): the translations live with the terms.</summary>
+    public static string FileFor(int language) => language switch
+    {
+        1 => Path.Combine("i18n", "credits.zh-Hans.md"),
+        2 => Path.Combine("i18n", "credits.zh-Hant.md"),
+        _ => File,
+    };
+
     public static List<CreditsBlock> Parse(string markdown)
     {
         var blocks = new List<CreditsBlock>();
