@@ -112,10 +112,12 @@ public static partial class PlanetDataUtils
         return Random.Range(a, b + 1);
     }
 
+    /// <summary>The chest's icon in a slot or a reward list; an Ordinary chest has its own, unknown types the Rare one.</summary>
     public static Sprite GetChestIcon(ChestType type) => SpriteManager.Instance.chestSprites[type switch
     {
         ChestType.Elite => 1,
         ChestType.Legend => 2,
+        ChestType.Ordinary => 8,
         _ => 0,
     }];
 
@@ -128,9 +130,23 @@ public static partial class PlanetDataUtils
         _ => 0,
     }];
 
-    public static Sprite GetChestCloseSprite(ChestType type) => SpriteManager.Instance.chestSprites[type == ChestType.Elite ? 4 : 2];
+    /// <summary>The closed chest of the reveal, each type in its own finish; the gold chest for Legend and unknown types.</summary>
+    public static Sprite GetChestCloseSprite(ChestType type) => SpriteManager.Instance.chestSprites[type switch
+    {
+        ChestType.Elite => 4,
+        ChestType.Rare => 6,
+        ChestType.Ordinary => 8,
+        _ => 2,
+    }];
 
-    public static Sprite GetChestOpenSprite(ChestType type) => SpriteManager.Instance.chestSprites[type == ChestType.Elite ? 5 : 3];
+    /// <summary>The opened chest of the reveal, matching <see cref="GetChestCloseSprite"/>.</summary>
+    public static Sprite GetChestOpenSprite(ChestType type) => SpriteManager.Instance.chestSprites[type switch
+    {
+        ChestType.Elite => 5,
+        ChestType.Rare => 7,
+        ChestType.Ordinary => 9,
+        _ => 3,
+    }];
 
     private static int SkinIndex(int id) => id is 101 or 102 or 103 ? id - 101 : 0;
 

@@ -13,8 +13,11 @@ public static class SpriteCatalogue
     /// <summary>Chest slot backgrounds: empty, openable, waiting, counting down.</summary>
     public static readonly string[] HomeChestBg = ["chests/slot_empty", "chests/slot_ready", "chests/slot_locked", "chests/slot_unlocking"];
 
-    /// <summary>0 Rare icon, 1 Elite icon, 2 closed gold (also the Legend icon), 3 open gold, 4 Elite closed, 5 Elite open.</summary>
-    public static readonly string[] Chests = Numbered("chests/chest_", 6);
+    /// <summary>
+    /// 0 Rare icon, 1 Elite icon, 2 closed gold (also the Legend icon), 3 open gold, 4 Elite closed, 5 Elite open,
+    /// 6 Rare closed, 7 Rare open, 8 Ordinary closed (also its icon), 9 Ordinary open.
+    /// </summary>
+    public static readonly string[] Chests = Numbered("chests/chest_", 10);
 
     public static readonly string[] SkinTabs = Numbered("skins/skin_tab_", 3);
 

@@ -112,20 +112,29 @@ public class EconomyTests
     {
         using var game = TestGame.Create().WithCatalogueManagers(s =>
         {
-            s.chestSprites = PlanetFixture.Sprites("chest", 6);
+            s.chestSprites = PlanetFixture.Sprites("chest", 10);
             s.skinSprites = PlanetFixture.Sprites("skin", 3);
             s.skinTabSprites = PlanetFixture.Sprites("tab", 3);
             s.skinBgBigSprites = PlanetFixture.Sprites("big", 3);
             s.skinBaseSprites = PlanetFixture.Sprites("base", 3);
         }).Build();
 
-        Assert.Equal("chest0", PlanetDataUtils.GetChestIcon(ChestType.Rare).Name);
-        Assert.Equal("chest1", PlanetDataUtils.GetChestIcon(ChestType.Elite).Name);
-        Assert.Equal("chest2", PlanetDataUtils.GetChestIcon(ChestType.Legend).Name);
-        Assert.Equal("chest4", PlanetDataUtils.GetChestCloseSprite(ChestType.Elite).Name);
-        Assert.Equal("chest2", PlanetDataUtils.GetChestCloseSprite(ChestType.Rare).Name);
-        Assert.Equal("chest5", PlanetDataUtils.GetChestOpenSprite(ChestType.Elite).Name);
-        Assert.Equal("chest3", PlanetDataUtils.GetChestOpenSprite(ChestType.Legend).Name);
+        // Icon, closed and opened picture of each chest type: every type reveals in its own finish.
+        var chests = new Dictionary<ChestType, (int icon, int closed, int opened)>
+        {
+            [ChestType.Ordinary] = (8, 8, 9),
+            [ChestType.Rare] = (0, 6, 7),
+            [ChestType.Elite] = (1, 4, 5),
+            [ChestType.Legend] = (2, 2, 3),
+            [ChestType.Null] = (0, 2, 3),
+            [(ChestType)9] = (0, 2, 3),
+        };
+        foreach (var (type, (icon, closed, opened)) in chests)
+        {
+            Assert.Equal("chest" + icon, PlanetDataUtils.GetChestIcon(type).Name);
+            Assert.Equal("chest" + closed, PlanetDataUtils.GetChestCloseSprite(type).Name);
+            Assert.Equal("chest" + opened, PlanetDataUtils.GetChestOpenSprite(type).Name);
+        }
         Assert.Equal("skin2", PlanetDataUtils.GetSkinSprite(103).Name);
         Assert.Equal("skin0", PlanetDataUtils.GetSkinSprite(104).Name);
         Assert.Equal("tab1", PlanetDataUtils.GetSkinTabSprite(102).Name);

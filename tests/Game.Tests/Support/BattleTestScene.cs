@@ -214,7 +214,7 @@ public sealed class BattleTestScene
         List<Sprite> Many(string name, int n) => Enumerable.Range(0, n).Select(i => new Sprite($"{name}_{i}", 8, 8)).ToList();
         s.planetsIcons = Many("planet", 15);
         s.bulletSprites = Many("bullet", 15);
-        s.chestSprites = Many("chest", 6);
+        s.chestSprites = Many("chest", 10);
         s.homeChestBgSprites = Many("chestbg", 3);
         s.homeTabBg = Many("tab", 4);
         s.skinBgBigSprites = Many("skinbg", 3);

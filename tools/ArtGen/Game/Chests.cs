@@ -23,7 +23,11 @@ public static class Chests
         Save(ctx, "chest_3", c => Chest(ctx, c, Legend, true));
         Save(ctx, "chest_4", c => Chest(ctx, c, Elite, false));
         Save(ctx, "chest_5", c => Chest(ctx, c, Elite, true));
-        Save(ctx, "chest_ordinary", c => Chest(ctx, c, Ordinary, false));
+        // The reveal shows each chest in its own finish.
+        Save(ctx, "chest_6", c => Chest(ctx, c, Rare, false));
+        Save(ctx, "chest_7", c => Chest(ctx, c, Rare, true));
+        Save(ctx, "chest_8", c => Chest(ctx, c, Ordinary, false));
+        Save(ctx, "chest_9", c => Chest(ctx, c, Ordinary, true));
 
         var slice = new[] { 56, 56, 56, 56 };
         SaveSlot(ctx, "slot_empty", c => SlotBack(c, new SKColor(0x1A, 0x1E, 0x50, 150), new SKColor(0x10, 0x12, 0x38, 150), new SKColor(0x8A, 0x9C, 0xE8, 150), true), slice);
