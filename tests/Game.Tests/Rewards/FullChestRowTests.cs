@@ -27,7 +27,7 @@ public class FullChestRowTests
     {
         using var game = FrontGame.Load(configure: o => o.Store = Row(filled)).WithQuietGhost();
         Assert.Equal(filled == 4, game.Find(Notice).ActiveInHierarchy);
-        Assert.StartsWith("All four chest slots are full", game.Get<Text>(Notice + "/Text").Plain, StringComparison.Ordinal);
+        Assert.StartsWith("All chest slots are full", game.Get<Text>(Notice + "/Text").Plain, StringComparison.Ordinal);
 
         game.StartBattle();
         game.Seconds(3f);

@@ -19,7 +19,7 @@ internal static class ChestRow
     public static Node FullNotice(Node page, float y)
     {
         var strip = Ui.Picture(page, "ChestsFull", "ui/panel_inner", 0f, y, 940f, 60f, new Color(1f, 1f, 1f, 0.85f)).Node;
-        Ui.Term(strip, "Text", "Home_ChestSlotsFull", 0f, 0f, 900f, 52f, Theme.SmallSize - 4f, Theme.Gold, Theme.LightOutline);
+        Ui.Term(strip, "Text", "Home_ChestSlotsFull", 0f, 0f, 900f, 52f, Theme.SmallSize, Theme.Gold, Theme.LightOutline);
         strip.SetActive(false);
         return strip;
     }
