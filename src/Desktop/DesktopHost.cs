@@ -23,7 +23,9 @@ public static partial class DesktopHost
         // The last catch: whatever throws outside a behaviour is reported beside the log after a save flush.
         var crash = new CrashHandler(log, dataDir);
         crash.Install();
-        var network = new SystemNetworkReachability();
+        // Asked at once, so the ads find an answer; it comes from a worker with a timeout, never from a frame.
+        var network = new SystemNetworkReachability { Log = log };
+        network.Refresh();
         var assetsDir = AssetsLocator.Find(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(AssetsLocator.EnvironmentVariable));
         if (assetsDir == null) log.Warning($"No assets folder found above {AppContext.BaseDirectory} (set {AssetsLocator.EnvironmentVariable}); pictures, fonts and sounds are missing.");
         else log.Info($"Assets: {assetsDir}");

@@ -38,6 +38,9 @@ public sealed class SystemNetworkReachability : INetworkReachability, IDisposabl
         this.clock = clock ?? (() => watch.Elapsed);
     }
 
+    /// <summary>Where each change of the answer is logged (the first answer too); null logs nothing.</summary>
+    public GameLog? Log { get; init; }
+
     public string Host { get; } = "";
     public int Port { get; }
 
@@ -69,8 +72,8 @@ public sealed class SystemNetworkReachability : INetworkReachability, IDisposabl
     /// <summary>Waits for the running check, if any (tools and tests; never from a frame).</summary>
     public void WaitForCheck(TimeSpan limit)
     {
-        var until = DateTime.UtcNow + limit;
-        while (IsChecking && DateTime.UtcNow < until) Thread.Sleep(5);
+        var watch = Stopwatch.StartNew();
+        while (IsChecking && watch.Elapsed < limit) Thread.Sleep(5);
     }
 
     private void TryStart(TimeSpan now)
@@ -83,6 +86,7 @@ public sealed class SystemNetworkReachability : INetworkReachability, IDisposabl
 
     private async Task Check()
     {
+        var watch = Stopwatch.StartNew();
         var result = NetworkReachability.NotReachable;
         try
         {
@@ -93,7 +97,11 @@ public sealed class SystemNetworkReachability : INetworkReachability, IDisposabl
         {
             // Any failure to look means the network cannot be relied on.
         }
-        if (!stop.IsCancellationRequested) Volatile.Write(ref state, (int)result);
+        if (!stop.IsCancellationRequested)
+        {
+            var before = (NetworkReachability)Interlocked.Exchange(ref state, (int)result);
+            if (ChecksDone == 0 || before != result) Log?.Info($"network: {result} (checked off the main thread in {watch.ElapsedMilliseconds} ms)");
+        }
         Interlocked.Increment(ref checksDone);
         Volatile.Write(ref busy, 0);
     }
