@@ -85,7 +85,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void OpenFile()
     {
-        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        var stream = AppendFile.Open(Path);
         writer = new StreamWriter(stream, Utf8) { AutoFlush = true };
         length = stream.Length;
     }

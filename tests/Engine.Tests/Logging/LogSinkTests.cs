@@ -49,6 +49,26 @@ public class LogSinkTests
     }
 
     [Fact]
+    public void TwoWritersOfOneFileLoseNoLine()
+    {
+        using var dir = new TempDir();
+        var path = DataPaths.LogFile(dir.Path);
+        File.WriteAllText(path, "earlier run\n");
+        using (var a = new FileLogSink(path))
+        using (var b = new FileLogSink(path))
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                a.Write(LogLevel.Info, $"a{i}");
+                b.Write(LogLevel.Info, $"b{i}");
+            }
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("earlier run", lines[0]);
+        Assert.Equal(Enumerable.Range(0, 20).SelectMany(i => new[] { $"a{i}", $"b{i}" }), lines[1..].Select(l => l.Split(' ')[^1]));
+    }
+
+    [Fact]
     public void PastTheLimitTheFileRotatesKeepingTwoOldFilesAndNoRecentLineIsLost()
     {
         using var dir = new TempDir();
