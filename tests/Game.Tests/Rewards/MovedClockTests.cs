@@ -160,7 +160,15 @@ public class MovedClockTests
             Assert.Equal(gold + MallManager.FreeGoldCoinNum, gold = s.Gold());
             picks = JsonRecord.ToJson(d);
         }
-        else Assert.Equal(picks, JsonRecord.ToJson(d));
+        else
+        {
+            Assert.Equal(picks, JsonRecord.ToJson(d));
+            // Behind the time seen, the countdown to the next set stands still instead of starting a day over.
+            var countDown = s.Game.Get<Text>("Canvas/MallPage/Picks/Timer/CountDown").Value;
+            s.Clock.Advance(TimeSpan.FromSeconds(5));
+            s.Game.Seconds(1.1f);
+            Assert.Equal(countDown, s.Game.Get<Text>("Canvas/MallPage/Picks/Timer/CountDown").Value);
+        }
 
         s.MoveTo(T0);
         OpenShop(s.Game);
