@@ -16,7 +16,7 @@ public static partial class DesktopHost
     {
         var dataDir = DataPaths.ResolveDataDir(options.DataDir);
         // Before the log or the store is opened: a refused second copy leaves the folder exactly as it was.
-        using var folderLock = SecondCopy.TakeFolder(dataDir, Console.Error, (_, text) => SdlMessageBox.Show(GameInfo.Title, text), out var refused);
+        using var folderLock = SecondCopy.TakeFolder(dataDir, Console.Error, text => SdlMessageBox.Show(GameInfo.Title, text), out var refused);
         if (folderLock == null) return refused;
         var log = new GameLog();
         var sinks = AttachLogSinks(log, dataDir, options.Verbose);

@@ -14,14 +14,14 @@ public static class SecondCopy
     /// <summary>The process's exit code when it is refused.</summary>
     public const int ExitCode = 3;
 
-    /// <summary>Says why this copy ends and returns <see cref="ExitCode"/>; <paramref name="showWindow"/> shows the message and a longer text in a window when there is a display.</summary>
-    public static int Refuse(string dataDir, TextWriter stderr, Action<string, string>? showWindow)
+    /// <summary>Says why this copy ends and returns <see cref="ExitCode"/>; <paramref name="showWindow"/> shows the message with the folder and advice in a window when there is a display.</summary>
+    public static int Refuse(string dataDir, TextWriter stderr, Action<string>? showWindow)
     {
         const string Advice = "Close the other copy first, or start this one with another --data-dir.";
         stderr.WriteLine($"OrbitDuel.Desktop: {Message} ({dataDir}). {Advice}");
         try
         {
-            showWindow?.Invoke(Message, $"{Message}:\n{dataDir}\n\n{Advice}");
+            showWindow?.Invoke($"{Message}:\n{dataDir}\n\n{Advice}");
         }
         catch (Exception e)
         {
@@ -32,7 +32,7 @@ public static class SecondCopy
     }
 
     /// <summary>Takes the data folder's lock; null (after the refusal) when another copy holds it.</summary>
-    public static DataFolderLock? TakeFolder(string dataDir, TextWriter stderr, Action<string, string>? showWindow, out int exitCode)
+    public static DataFolderLock? TakeFolder(string dataDir, TextWriter stderr, Action<string>? showWindow, out int exitCode)
     {
         exitCode = 0;
         var held = DataFolderLock.Acquire(dataDir);

@@ -41,6 +41,12 @@ public sealed class CrashHandler
             Report(error, $"thread '{Thread.CurrentThread.Name ?? Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture)}'");
             Environment.Exit(ExitCode);
         };
+        // A background task's fault nobody awaited would vanish without a word; it is logged (it ends nothing).
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            log.Error($"A background task failed unobserved: {e.Exception}");
+            e.SetObserved();
+        };
     }
 
     /// <summary>Flushes, logs and writes the crash file; returns its path, or null when it could not be written.</summary>
