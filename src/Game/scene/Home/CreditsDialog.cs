@@ -57,6 +57,14 @@ internal static class CreditsDialog
         return new List<CreditsBlock>();
     }
 
+    // Text width in Latin letters: a Chinese character or a full-width sign is about two of them.
+    private static float LetterWidths(string text)
+    {
+        var w = 0f;
+        foreach (var ch in text) w += ch >= '\u2E80' ? 2f : 1f;
+        return w;
+    }
+
     private static void Row(Node list, int index, CreditsBlock block)
     {
         var heading = block.Kind == CreditsBlockKind.Heading;
@@ -64,7 +72,7 @@ internal static class CreditsDialog
         var indent = block.Kind == CreditsBlockKind.Item ? 36f : 0f;
         // The engine does not measure wrapped text: the row is sized from an estimate and the text shrinks to fit it.
         var perLine = MathF.Max(1f, MathF.Floor((TextWidth - indent) / (size * 0.4f)));
-        var lines = MathF.Ceiling(block.Text.Length / perLine);
+        var lines = MathF.Ceiling(LetterWidths(block.Text) / perLine);
         var row = new Node(index.ToString(CultureInfo.InvariantCulture), ui: true);
         row.SetParent(list, worldPositionStays: false);
         row.Rect!.SizeDelta = new Vector2(0f, lines * size * 1.1f + 8f);
