@@ -30,11 +30,17 @@ public static class BaseUtils
     public static bool IsOneDay(DateTime t1, DateTime t2) =>
         t1.Year == t2.Year && t1.Month == t2.Month && t1.Day == t2.Day;
 
-    /// <summary>The calendar day at UTC of a time stamp in seconds: the day of the shop's daily picks.</summary>
-    public static DateTime UtcDayOf(long stamp) => UnixEpoch.AddSeconds(stamp).Date;
+    /// <summary>The latest time stamp (seconds) the day helpers take: 9999-12-30 00:00 UTC, so a day after it still exists.</summary>
+    public const long MaxDayStamp = 253402128000;
+
+    // The earliest: 0001-01-02 00:00 UTC, so UTC+8 and a day before it still exist.
+    private const long MinDayStamp = -62135510400;
+
+    /// <summary>The calendar day at UTC of a time stamp in seconds: the day of the shop's daily picks. A stored stamp beyond the calendar counts as its end.</summary>
+    public static DateTime UtcDayOf(long stamp) => UnixEpoch.AddSeconds(Math.Clamp(stamp, MinDayStamp, MaxDayStamp)).Date;
 
     /// <summary>The calendar day at UTC+8 of a time stamp in seconds: the day of the check-in and the daily tasks.</summary>
-    public static DateTime Utc8DayOf(long stamp) => EpochAtUtc8.AddSeconds(stamp).Date;
+    public static DateTime Utc8DayOf(long stamp) => EpochAtUtc8.AddSeconds(Math.Clamp(stamp, MinDayStamp, MaxDayStamp)).Date;
 
     /// <summary>
     /// Now in whole seconds as the daily features count it: the wall clock, but never earlier than the latest

@@ -91,7 +91,9 @@ public sealed class DayClock : Singleton<DayClock>
         // An edited or older record may name a later day than its time: the later of the three counts.
         if (TryParseDay(seen.latestUtcDay, out var utcDay)) latestTime = Math.Max(latestTime, StampOf(utcDay));
         if (TryParseDay(seen.latestUtc8Day, out var utc8Day)) latestTime = Math.Max(latestTime, StampOf(utc8Day) - 8 * 3600);
-        writtenTime = seen.latestTime;
+        // A damaged or edited time must not leave the calendar: before 1970 is nothing seen, past its end is its end.
+        latestTime = Math.Clamp(latestTime, 0L, BaseUtils.MaxDayStamp);
+        writtenTime = latestTime;
     }
 
     private void Write()

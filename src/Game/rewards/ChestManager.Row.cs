@@ -50,7 +50,8 @@ public sealed partial class ChestManager
 
     private static long Arrival(ChestData slot) => slot.countDownStartTime + WaitSeconds(slot);
 
-    private static long WaitSeconds(ChestData slot) => (long)(slot.openNeedTime * 3600f);
+    // A damaged stored length (negative, not a number) counts as no wait rather than breaking the row.
+    private static long WaitSeconds(ChestData slot) => Math.Max(0L, (long)(slot.openNeedTime * 3600f));
 
     /// <summary>The wait left as "hh：mm：ss": never below zero, and never above the chest's full wait.</summary>
     private static string RemainingText(ChestData slot)

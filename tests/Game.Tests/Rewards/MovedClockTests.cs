@@ -244,4 +244,43 @@ public class MovedClockTests
         game.Seconds(1.1f);
         Assert.Equal(2, mall.mDailyPickData.refreshNum);
     }
+
+    // An edited or damaged record must not stop the game: a time beyond the calendar is held at its last day, one before 1970 is none.
+    [Theory]
+    [InlineData("{\"latestTime\":9223372036854775807,\"latestUtcDay\":\"\",\"latestUtc8Day\":\"\"}", true)]
+    [InlineData("{\"latestTime\":0,\"latestUtcDay\":\"9999-12-31\",\"latestUtc8Day\":\"9999-12-31\"}", true)]
+    [InlineData("{\"latestTime\":-9223372036854775807,\"latestUtcDay\":\"x\",\"latestUtc8Day\":\"\"}", false)]
+    public void AStoredSeenTimeOutsideTheCalendarStillStartsTheGame(string stored, bool ahead)
+    {
+        var store = new MemoryStore();
+        store.SetString(Key.ClockSeen, stored);
+        using var game = RewardGame.Open(store, new ManualClock(T0));
+        game.Seconds(1.1f);
+        OpenShop(game);
+        game.Seconds(1.1f);
+        Assert.Equal(ahead, BaseUtils.GetSeenTimeStamp() > new DateTimeOffset(T0).ToUnixTimeSeconds());
+        Assert.Equal(4, DailyTaskManager.Instance.mTaskData.data.Count);
+    }
+
+    // Stored waits as a moved clock or a damaged save leaves them: a start in the future starts over from now; no stored
+    // value breaks the row or shows a wait outside zero to the chest's length.
+    [Theory]
+    [InlineData(long.MaxValue, 1.0, false, "01：00：00")]
+    [InlineData(long.MinValue, 1.0, true, null)]
+    [InlineData(-1800L, -1.0, true, null)]
+    [InlineData(-1800L, 1.0, false, "00：30：00")]
+    public void AStoredChestWaitIsReadWithinItsLength(long startFromNow, double hours, bool openable, string? shown)
+    {
+        var now = new DateTimeOffset(T0).ToUnixTimeSeconds();
+        var start = startFromNow is long.MaxValue or long.MinValue ? startFromNow : now + startFromNow;
+        var store = new MemoryStore();
+        store.SetString(Key.ChestData, "{\"target\":[{\"type\":2,\"isCountDown\":true,\"isCanOpen\":false,\"countDownStartTime\":"
+            + start + ",\"openNeedTime\":" + hours.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "}]}");
+        using var game = RewardGame.Open(store, new ManualClock(T0));
+        game.Seconds(1.1f);
+        var slot = ChestManager.Instance.chestData[0];
+        Assert.Equal(openable, slot.isCanOpen);
+        if (shown != null) Assert.Equal(shown, TimeText(game));
+        if (startFromNow == long.MaxValue) Assert.Equal(now, slot.countDownStartTime);
+    }
 }
