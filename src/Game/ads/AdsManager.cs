@@ -148,11 +148,12 @@ public sealed partial class AdsManager : Behaviour
         PayReward(show.Type);
     }
 
-    // The app closing under an ad that has earned its reward: the close will never come, so pay now.
+    // The app closing under an ad that has earned its reward (the close will never come), or with a late reward
+    // report still in the queue: pay now.
     private void PayEarnedRewardOnQuit()
     {
         // Paid, not closed: a close that still comes resumes the game and pays nothing more.
-        if (!adOnScreen || shown == null || !shown.TakePayment()) return;
+        if (shown == null || !shown.TakePayment()) return;
         isFinish = false;
         PayReward(shown.Type);
     }

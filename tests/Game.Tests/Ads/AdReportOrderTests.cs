@@ -44,6 +44,22 @@ public sealed class AdReportOrderTests
     }
 
     [Fact]
+    public void ALateRewardStillInTheQueueWhenTheAppQuitsIsPaidOnce()
+    {
+        using var ads = InShop();
+        var ad = ads.LoadRewarded();
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        ad.Earn();
+        ads.App.Quit.Run();
+        Assert.Contains("\"refreshNum\":2,", ads.Game.Harness.Store.GetString(Key.DailyPicksData, ""));
+
+        ads.Settle();
+        Assert.Equal(2, Picks.refreshNum);
+    }
+
+    [Fact]
     public void ALateRewardOfAnAdFollowedByAnotherPaysNeither()
     {
         using var ads = InShop();
