@@ -18,14 +18,27 @@ public sealed class AdReportOrderTests
         return ads;
     }
 
+    /// <summary>A redraw ad shown and closed, no reward reported yet; the game has resumed.</summary>
+    private static ScriptedAd ShownAndClosed(AdsGame ads)
+    {
+        var ad = AskForRedraw(ads);
+        ad.Close();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        return ad;
+    }
+
+    private static ScriptedAd AskForRedraw(AdsGame ads)
+    {
+        var ad = ads.LoadRewarded();
+        MallManager.Instance.LookAdsRefreshDailyPicks();
+        return ad;
+    }
+
     [Fact]
     public void ARewardReportedAfterItsAdClosedPaysThatAdOnceAndNotTheNextOne()
     {
         using var ads = InShop();
-        var ad = ads.LoadRewarded();
-        MallManager.Instance.LookAdsRefreshDailyPicks();
-        ad.Close();
-        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        var ad = ShownAndClosed(ads);
         Assert.Equal(3, Picks.refreshNum);
 
         // The reward report of the closed ad, twice over: one redraw.
@@ -35,10 +48,7 @@ public sealed class AdReportOrderTests
         Assert.Equal(2, Picks.refreshNum);
 
         // The next ad is closed early: it pays nothing, whatever came before it.
-        var next = ads.LoadRewarded();
-        MallManager.Instance.LookAdsRefreshDailyPicks();
-        next.Close();
-        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        ShownAndClosed(ads);
         ads.Settle();
         Assert.Equal(2, Picks.refreshNum);
     }
@@ -47,10 +57,7 @@ public sealed class AdReportOrderTests
     public void ALateRewardStillInTheQueueWhenTheAppQuitsIsPaidOnce()
     {
         using var ads = InShop();
-        var ad = ads.LoadRewarded();
-        MallManager.Instance.LookAdsRefreshDailyPicks();
-        ad.Close();
-        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        var ad = ShownAndClosed(ads);
         ad.Earn();
         ads.App.Quit.Run();
         Assert.Contains("\"refreshNum\":2,", ads.Game.Harness.Store.GetString(Key.DailyPicksData, ""));
@@ -63,12 +70,8 @@ public sealed class AdReportOrderTests
     public void ALateRewardOfAnAdFollowedByAnotherPaysNeither()
     {
         using var ads = InShop();
-        var first = ads.LoadRewarded();
-        MallManager.Instance.LookAdsRefreshDailyPicks();
-        first.Close();
-        ads.Until(() => ads.App.Time.TimeScale == 1f);
-        var second = ads.LoadRewarded();
-        MallManager.Instance.LookAdsRefreshDailyPicks();
+        var first = ShownAndClosed(ads);
+        var second = AskForRedraw(ads);
 
         first.Earn();
         ads.Settle();
@@ -106,8 +109,7 @@ public sealed class AdReportOrderTests
     {
         using var ads = InShop(new DateTime(2026, 12, 23, 23, 59, 50, DateTimeKind.Utc));
         Assert.Equal((3, 1), (Picks.refreshNum, Picks.getLegendNum));
-        var ad = ads.LoadRewarded();
-        MallManager.Instance.LookAdsRefreshDailyPicks();
+        var ad = AskForRedraw(ads);
         ads.Game.Harness.SetWallClock(new DateTime(2026, 12, 24, 0, 0, 4, DateTimeKind.Utc));
         ad.Earn();
         ad.Close();
