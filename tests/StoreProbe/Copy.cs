@@ -21,6 +21,17 @@ internal static class Copy
         return 0;
     }
 
+    /// <summary>read DIR: opens the store as the game would and prints its state and gold, "ReadOnly 4321".</summary>
+    public static int Read(string dir)
+    {
+        var log = new GameLog();
+        log.AddSink(new ConsoleLogSink(Console.Error));
+        var store = StoreFactory.Open(dir, log);
+        Console.WriteLine($"{store.Status} {store.GetInt("GoldCoinNum")}");
+        store.Close();
+        return 0;
+    }
+
     /// <summary>hold DIR: takes the folder, says "held" and waits to be killed (a minute at most).</summary>
     public static int Hold(string dir)
     {

@@ -8,6 +8,14 @@ namespace OrbitDuel.Engine;
 /// </summary>
 internal static class ReadOnlyStore
 {
+    // The bytes only: a copy that kept the save's read-only mode could not be opened for the WAL to be read.
+    private static void CopyBytes(string from, string to)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var target = new FileStream(to, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(target);
+    }
+
     public static MemoryStore Open(string file, GameLog log, int busySeconds)
     {
         var dir = Path.GetDirectoryName(file);
@@ -28,8 +36,8 @@ internal static class ReadOnlyStore
         {
             Directory.CreateDirectory(temp);
             var copy = Path.Combine(temp, Path.GetFileName(file));
-            File.Copy(file, copy);
-            if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");
+            CopyBytes(file, copy);
+            if (File.Exists(file + "-wal")) CopyBytes(file + "-wal", copy + "-wal");
             var store = SqliteStore.Open(copy, log, busySeconds);
             var values = store.Values();
             store.Close();

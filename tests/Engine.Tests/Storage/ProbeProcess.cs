@@ -6,17 +6,24 @@ namespace OrbitDuel.Engine.Tests.Storage;
 internal static class ProbeProcess
 {
     /// <summary>Starts a verb; its standard error is drained and dropped unless <paramref name="readStderr"/> is set.</summary>
-    public static Process Start(string verb, string dataDir, bool readStderr = false)
+    public static Process Start(string verb, string dataDir, bool readStderr = false, int? asUser = null)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "StoreProbe.dll");
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
-        var info = new ProcessStartInfo(host)
+        var info = new ProcessStartInfo(asUser == null ? host : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (asUser is { } uid)
+        {
+            // Another user, for whom permission bits count as they do for a player.
+            foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", host }) info.ArgumentList.Add(a);
+            info.Environment["HOME"] = Path.GetTempPath();
+            info.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        }
         info.ArgumentList.Add(probe);
         info.ArgumentList.Add(verb);
         info.ArgumentList.Add(dataDir);
@@ -37,9 +44,9 @@ internal static class ProbeProcess
     }
 
     /// <summary>Runs a verb to its end: exit code, standard output and standard error.</summary>
-    public static (int code, string stdout, string stderr) Run(string verb, string dataDir)
+    public static (int code, string stdout, string stderr) Run(string verb, string dataDir, int? asUser = null)
     {
-        using var p = Start(verb, dataDir, readStderr: true);
+        using var p = Start(verb, dataDir, readStderr: true, asUser);
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(30_000), "the probe did not end");

@@ -36,6 +36,26 @@ public class ReadOnlyFolderTests
         writer.Close();
     }
 
+    [Fact]
+    public void AnotherUserReadsASaveInAFolderTheyMayNotWrite()
+    {
+        // Root passes permission bits, so the reader is another user; without root that cannot be arranged here.
+        if (Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv")) return;
+        using var dir = new TempDir();
+        var data = Path.Combine(dir.Path, "data");
+        var writer = StoreFactory.Open(data, new GameLog());
+        writer.SetInt("GoldCoinNum", 4321);
+        writer.Close();
+        File.SetUnixFileMode(Path.Combine(data, "save.db"), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        File.SetUnixFileMode(data, (UnixFileMode)0b101_101_101);
+        var before = Snapshot(data);
+
+        var (code, stdout, stderr) = ProbeProcess.Run("read", data, asUser: 65534);
+        Assert.True(code == 0, stderr);
+        Assert.Equal("ReadOnly 4321", stdout.Trim());
+        Assert.Equal(before, Snapshot(data));
+    }
+
     private static Dictionary<string, string> Snapshot(string folder) => Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToDictionary(
         f => System.IO.Path.GetFileName(f),
         f => $"{File.GetLastWriteTimeUtc(f).Ticks} {Convert.ToHexString(File.ReadAllBytes(f))}");
