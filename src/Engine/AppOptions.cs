@@ -25,4 +25,7 @@ public sealed class AppOptions
 
     /// <summary>Development aids (shortcut keys) are on.</summary>
     public bool Dev { get; set; }
+
+    /// <summary>Reads an environment variable (the locale on a first start); the process's environment when absent.</summary>
+    public Func<string, string?>? Environment { get; set; }
 }

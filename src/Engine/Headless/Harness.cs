@@ -26,6 +26,8 @@ public sealed partial class Harness : IDisposable
             Store = new MemoryStore(),
             Clock = WallClock,
             Network = new AlwaysReachable(),
+            // The machine's locale must not decide what a test reads.
+            Environment = static _ => null,
         };
         configure?.Invoke(options);
         App = new App(options);

@@ -103,6 +103,9 @@ internal abstract partial class TweenCore
     {
         if (TargetGone) { Kill(); return; }
         if (!Playing) return;
+        // A stopped clock (time scale 0) holds a started tween exactly: re-applying the same point would let
+        // world-space moves creep through rounding.
+        if (dt == 0f && Started) return;
         if (Backwards)
         {
             if (Position <= 0f) { Playing = false; return; }

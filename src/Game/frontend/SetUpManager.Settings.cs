@@ -84,19 +84,25 @@ public sealed partial class SetUpManager
 
     private static string Percent(float v) => ((int)MathF.Round(MathUtil.Clamp01(v) * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
-    /// <summary>The language of a first start: Chinese.</summary>
+    /// <summary>The language a stored value that is not a number falls back to: Chinese.</summary>
     public const int DefaultLanguage = 1;
 
     public void InitLanguage()
     {
-        languageIndex = App.Store.GetInt(Key.settingLanguage, DefaultLanguage);
+        languageIndex = StoredLanguage(App);
         ApplyLanguage();
     }
+
+    /// <summary>The stored language; on a first start (nothing stored) the system's, from its locale variables.</summary>
+    public static int StoredLanguage(App app) =>
+        app.Store.HasKey(Key.settingLanguage)
+            ? app.Store.GetInt(Key.settingLanguage, DefaultLanguage)
+            : SystemLanguage.Pick(app.Options.Environment ?? Environment.GetEnvironmentVariable);
 
     /// <summary>Shows the stored language before the main scene is up (the loading screen); nothing is marked for saving.</summary>
     public static void ApplyStoredLanguage(App app)
     {
-        var index = app.Store.GetInt(Key.settingLanguage, DefaultLanguage);
+        var index = StoredLanguage(app);
         if (index >= 0 && index < LanguageNames.Length) app.Localization.SetLanguage(LanguageNames[index]);
     }
 

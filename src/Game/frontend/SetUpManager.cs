@@ -34,6 +34,7 @@ public sealed partial class SetUpManager : Singleton<SetUpManager>, ISaveDataOwn
     {
         InitLanguage();
         InitVolume();
+        InitPauseOnFocusLoss();
     }
 
     public void MusicClickListener()
@@ -126,7 +127,8 @@ public sealed partial class SetUpManager : Singleton<SetUpManager>, ISaveDataOwn
         // A closed content stays out of sight: it fades in as it rises.
         if (content.GetComponent<Group>() is { } group)
             sequence.Insert(0f, group.TweenFade(1f, cardShowTime).From(group.Alpha).SetEase(Ease.InOutSine));
-        return sequence.SetEase(Ease.InOutSine).SetAutoKill(false).Pause();
+        // Real time: the dialog also opens over a paused battle.
+        return sequence.SetEase(Ease.InOutSine).SetAutoKill(false).SetUpdate(true).Pause();
     }
 
     public bool TryGetSaveValue(SaveDataType type, out object value)

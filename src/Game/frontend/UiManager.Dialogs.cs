@@ -9,7 +9,8 @@ public sealed partial class UiManager
     public void ShowSurrenderDialog()
     {
         if (surrenderDialog == null) return;
-        surrenderSequence ??= InitDialogAnimation(surrenderDialog, App.Tweens.Sequence(), null, null);
+        // Real time: it also opens from the pause panel, over a battle whose game time stands still.
+        surrenderSequence ??= InitDialogAnimation(surrenderDialog, App.Tweens.Sequence(), null, null).SetUpdate(true);
         ShowDialog(surrenderDialog, surrenderSequence.Value);
     }
 

@@ -39,7 +39,8 @@ public sealed partial class UiManager
         ShowMenuDialog(false);
         // Reopened before the closing dialog had folded its cards, the music card is still open: a tap would close it.
         if (!SetUpManager.Instance.isShowMusic) SetUpManager.Instance.MusicClickListener();
-        setUpSequence ??= InitDialogAnimation(setUpDialog, App.Tweens.Sequence(), () => SetUpManager.Instance.HideCard(false, false, false), null);
+        // Real time: the pause panel opens it over a battle whose game time stands still.
+        setUpSequence ??= InitDialogAnimation(setUpDialog, App.Tweens.Sequence(), () => SetUpManager.Instance.HideCard(false, false, false), null).SetUpdate(true);
         ShowDialog(setUpDialog, setUpSequence.Value);
     }
 
@@ -48,7 +49,7 @@ public sealed partial class UiManager
     public void ShowCreditsDialog()
     {
         if (creditsDialog == null) return;
-        creditsSequence ??= InitDialogAnimation(creditsDialog, App.Tweens.Sequence(), null, null);
+        creditsSequence ??= InitDialogAnimation(creditsDialog, App.Tweens.Sequence(), null, null).SetUpdate(true);
         ShowDialog(creditsDialog, creditsSequence.Value);
     }
 

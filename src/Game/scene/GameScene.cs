@@ -36,6 +36,7 @@ public static class GameScene
         parts.UiContent = Ui.Fill(canvas, "UiContent");
         yield return 0.55f;
 
+        parts.PauseDialog = PauseDialog.Build(scene.Root);
         parts.SurrenderDialog = SurrenderDialog.Build(scene.Root);
         parts.HomeDialogs = HomeDialogs.Build(scene.Root, assets);
         parts.GameResultPanel = ResultPanel.Build(scene.Root);
@@ -63,6 +64,7 @@ internal sealed class SceneParts
     public Image Warning = null!;
     public Node UiContent = null!;
     public Node SurrenderDialog = null!;
+    public Node PauseDialog = null!;
     public HomeDialogParts HomeDialogs = null!;
     public Node GameResultPanel = null!;
     public Node TransitionsPanel = null!;

@@ -58,6 +58,9 @@ internal static class SceneWiring
         AdsWiring.Add(root, managers, app, assets);
         // After the battle manager: the line-up page shows the crit damage it loads when the scene starts.
         Add<LineUpManager>(managers, m => LineUpWiring.Wire(m, p.Home.LineupPage, root, assets));
+        Add<PauseManager>(managers, m => m.pauseDialog = p.PauseDialog);
+        Add<DesktopKeys>(managers);
+        Add<FocusFrameRate>(managers);
         if (app.Options.Dev) Add<DevShortcuts>(managers);
         CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));
         managers.SetParent(root, worldPositionStays: false);
@@ -116,6 +119,7 @@ internal static class SceneWiring
         m.soundSlider = c.SoundSlider;
         m.musicValueText = c.MusicValue;
         m.soundValueText = c.SoundValue;
+        m.pauseOnFocusToggle = c.PauseOnFocus;
         m.languageItemBg = SetUpDialog.LanguageRowSprites.Select(s => app.Sprites.Find(s)).OfType<Sprite>().ToList();
         m.mixer = app.Audio.Mixer;
     }

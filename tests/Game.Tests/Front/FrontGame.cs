@@ -17,11 +17,13 @@ internal sealed class FrontGame : IDisposable
 
     /// <summary>Loads the scene; unless <paramref name="firstStart"/>, a store without a stored language gets English, the language the tests read.</summary>
     /// <remarks>Unless <paramref name="checkInDue"/>, the day's check-in starts claimed, so its dialog does not open over the home page.</remarks>
-    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null, bool checkInDue = false, bool firstStart = false)
+    /// <remarks><paramref name="locale"/> is the system's "LANG", which a first start takes its language from.</remarks>
+    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null, bool checkInDue = false, bool firstStart = false, string? locale = null)
     {
         var harness = new Harness(seed, configure: o =>
         {
             o.AssetsDir = RepoPaths.Assets;
+            if (locale != null) o.Environment = Lang(locale);
             configure?.Invoke(o);
             // A player's first start is in Chinese.
             if (!firstStart && o.Store != null && !o.Store.HasKey(Key.settingLanguage)) o.Store.SetInt(Key.settingLanguage, 0);
@@ -33,6 +35,9 @@ internal sealed class FrontGame : IDisposable
         harness.StepFrames(2);
         return new FrontGame(harness);
     }
+
+    /// <summary>An environment whose only variable is "LANG".</summary>
+    public static Func<string, string?> Lang(string locale) => name => name == "LANG" ? locale : null;
 
     // A record stored by the test itself is kept.
     private static void ClaimTodaysCheckIn(Harness harness)

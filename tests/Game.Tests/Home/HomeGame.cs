@@ -10,17 +10,19 @@ internal static class HomeGame
 
     /// <summary>
     /// Loads the scene on a store that already holds <paramref name="stored"/> (in English unless that sets a
-    /// language or <paramref name="firstStart"/> asks for a fresh store), and lets the start-up saves be written.
+    /// language or <paramref name="firstStart"/> asks for a fresh store, whose language comes from <paramref name="locale"/>),
+    /// and lets the start-up saves be written.
     /// </summary>
-    public static FrontGame Load(CountingAudio? audio = null, Action<IKeyValueStore>? stored = null, bool firstStart = false)
+    public static FrontGame Load(CountingAudio? audio = null, Action<IKeyValueStore>? stored = null, bool firstStart = false, string? locale = null,
+        MemoryStore? store = null)
     {
-        var store = new MemoryStore();
+        store ??= new MemoryStore();
         stored?.Invoke(store);
         var game = FrontGame.Load(configure: o =>
         {
             o.Store = store;
             o.AudioBackend = audio ?? new CountingAudio();
-        }, firstStart: firstStart);
+        }, firstStart: firstStart, locale: locale);
         game.Harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 5f);
         return game;
     }

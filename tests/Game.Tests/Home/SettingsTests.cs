@@ -17,9 +17,9 @@ public class SettingsTests
     private static bool Open(FrontGame game, string content) => game.Get<Group>(SetUp + "/" + content).BlocksPointer;
 
     [Fact]
-    public void AFirstStartUsesTheDefaultVolumesInChineseAndStoresThem()
+    public void AFirstStartUsesTheDefaultVolumesAndTheSystemsLanguageAndStoresThem()
     {
-        using var game = HomeGame.Load(firstStart: true);
+        using var game = HomeGame.Load(firstStart: true, locale: "zh_CN.UTF-8");
         Assert.Equal(0.65f, SetUpManager.Instance.musicSlider.Value, 4);
         Assert.Equal(0.75f, SetUpManager.Instance.soundSlider.Value, 4);
         Assert.Equal(-11f, Db(AudioMixer.MusicParameter), 3);
@@ -61,10 +61,11 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData(null, "正在绘制星图…")]
-    [InlineData(0, "Charting the stars…")]
-    [InlineData(2, "正在繪製星圖…")]
-    public void TheLoadingScreenAlreadySpeaksTheStoredLanguage(int? stored, string hint)
+    [InlineData(null, "zh_CN.UTF-8", "正在绘制星图…")]
+    [InlineData(null, null, "Charting the stars…")]
+    [InlineData(0, "zh_TW.UTF-8", "Charting the stars…")]
+    [InlineData(2, null, "正在繪製星圖…")]
+    public void TheLoadingScreenAlreadySpeaksTheStoredLanguageOrOnAFirstStartTheSystems(int? stored, string? locale, string hint)
     {
         var store = new MemoryStore();
         if (stored is { } language) store.SetInt(Key.settingLanguage, language);
@@ -72,6 +73,7 @@ public class SettingsTests
         {
             o.AssetsDir = RepoPaths.Assets;
             o.Store = store;
+            if (locale != null) o.Environment = FrontGame.Lang(locale);
         });
         h.LoadScene(LoadingScene.Build());
         h.StepFrames(1);
@@ -182,7 +184,7 @@ public class SettingsTests
     [Fact]
     public void AClosedCardsContentTakesNoTap()
     {
-        using var game = HomeGame.Load(firstStart: true);
+        using var game = HomeGame.Load(firstStart: true, locale: "zh_CN.UTF-8");
         HomeGame.OpenSettings(game);
         // The language rows lie under the open music card's content.
         Assert.Throws<HarnessException>(() => game.Harness.Tap(SetUp + "/LanguageContent/0"));
@@ -192,7 +194,7 @@ public class SettingsTests
     [Fact]
     public void TheLanguageRowsSwitchTheLanguageAndTheCurrentRowChangesNothing()
     {
-        using var game = HomeGame.Load(firstStart: true);
+        using var game = HomeGame.Load(firstStart: true, locale: "zh_CN.UTF-8");
         HomeGame.OpenSettings(game);
         game.Harness.Tap(SetUp + "/LanguageCard");
         game.Seconds(0.3f);

@@ -10,6 +10,7 @@ internal sealed class SetUpCards
     public Node LanguageCard = null!, LanguageBtn = null!, LanguageContent = null!;
     public Slider MusicSlider = null!, SoundSlider = null!;
     public Text MusicValue = null!, SoundValue = null!;
+    public Toggle PauseOnFocus = null!;
 }
 
 /// <summary>
@@ -42,6 +43,7 @@ internal static class SetUpDialog
         c.SoundCard = Card(content, "SoundCard", 0f, "ui/icon_sound", "SetUp_Sound", () => SetUpManager.Instance.SoundClickListener(), out c.SoundBtn);
         c.LanguageCard = Card(content, "LanguageCard", 280f, "ui/icon_language", "SetUp_Language", () => SetUpManager.Instance.LanguageClickListener(), out c.LanguageBtn);
 
+        c.PauseOnFocus = PauseOnFocusRow(content, 0f, 470f);
         HomeDialogs.Wide(content, "Credits", "ui/button_purple", 0f, -540f, 440f, "SetUp_Credits", () => UiManager.Instance.ShowCreditsDialog());
         return root;
     }
@@ -94,6 +96,20 @@ internal static class SetUpDialog
             Ui.Label(row.Node, "Text", OwnNames[k], 0f, 4f, 540f, 76f, Theme.NumberSize, Color.White, Theme.HeavyOutline);
         }
         return node;
+    }
+
+    // One switch row: the whole row takes the press; the tick shows while on.
+    private static Toggle PauseOnFocusRow(Node content, float x, float y)
+    {
+        var row = Ui.Picture(content, "PauseOnFocus", "ui/panel_inner", x, y, 800f, 100f, hit: true).Node;
+        var toggle = row.AddComponent<Toggle>();
+        toggle.Transition = SelectableTransition.None;
+        var label = Ui.Term(row, "Text", "SetUp_PauseOnFocus", -50f, 2f, 640f, 70f, Theme.BodySize - 4f, Theme.Cream);
+        label.Wrap = true;
+        var box = Ui.Picture(row, "Box", "ui/slot", 340f, 0f, 80f, 80f).Node;
+        toggle.Checkmark = Ui.Picture(box, "Check", "ui/icon_check", 0f, 2f, 60f, 60f);
+        toggle.SetIsOnWithoutNotify(true);
+        return toggle;
     }
 
     private static Node Card(Node content, string name, float x, string icon, string term, Action onClick, out Node btn)

@@ -15,7 +15,12 @@ internal static class SurrenderDialog
 
         var cancel = Ui.Press(content, "Cancel", "ui/button_blue", -190f, -220f, 330f, 120f, () => UiManager.Instance.HideSurrenderDialog());
         Ui.Term(cancel.Node, "Text", "Surrender_Cancel", 0f, 4f, 290f, 70f, Theme.BodySize, Color.White, Theme.LightOutline);
-        var confirm = Ui.Press(content, "Confirm", "ui/button_red", 190f, -220f, 330f, 120f, () => GameManager.Instance.Surrender());
+        var confirm = Ui.Press(content, "Confirm", "ui/button_red", 190f, -220f, 330f, 120f, () =>
+        {
+            // The loss shows on game time, which a pause holds still.
+            PauseManager.ResumeIfPaused();
+            GameManager.Instance.Surrender();
+        });
         Ui.Term(confirm.Node, "Text", "Surrender_Confirm", 0f, 4f, 290f, 70f, Theme.BodySize, Color.White, Theme.LightOutline);
         return root;
     }
