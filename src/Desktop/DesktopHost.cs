@@ -23,9 +23,8 @@ public static partial class DesktopHost
         // The last catch: whatever throws outside a behaviour is reported beside the log after a save flush.
         var crash = new CrashHandler(log, dataDir);
         crash.Install();
-        // Asked at once, so the ads find an answer; it comes from a worker with a timeout, never from a frame.
+        // The first question (from the ads) starts a check on a worker with a timeout; a frame never waits for it.
         var network = new SystemNetworkReachability { Log = log };
-        network.Refresh();
         var assetsDir = AssetsLocator.Find(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(AssetsLocator.EnvironmentVariable));
         if (assetsDir == null) log.Warning($"No assets folder found above {AppContext.BaseDirectory} (set {AssetsLocator.EnvironmentVariable}); pictures, fonts and sounds are missing.");
         else log.Info($"Assets: {assetsDir}");
