@@ -40,21 +40,27 @@ public class SaveNoticeTests
                 GameManager.Instance.goldCoinNum = 1234;
                 dm.AddEs3SaveData(SaveDataType.GoldCoin);
                 game.Harness.StepSeconds(1f);
-                Assert.Equal([SaveDataType.GoldCoin], dm.es3SaveData);
+                // An action saved in one transaction keeps its groups queued too.
+                dm.SaveTogether(() =>
+                {
+                    GameManager.Instance.critDamage = 171;
+                    dm.AddEs3SaveData(SaveDataType.CritDamage);
+                });
+                Assert.Equal([SaveDataType.GoldCoin, SaveDataType.CritDamage], dm.es3SaveData);
                 Assert.True(notice.ActiveInHierarchy);
                 Assert.StartsWith("Saving has stopped", notice.Child("Text").GetComponent<Text>()!.Value, StringComparison.Ordinal);
 
-                // Room again: the group waits for its retry, five seconds after the failed write.
+                // Room again: the queue waits for its retry, five seconds after the last failed write.
                 Pragma(store, "max_page_count = 1000000");
                 game.Harness.StepSeconds(3.5f);
-                Assert.Equal([SaveDataType.GoldCoin], dm.es3SaveData);
-                game.Harness.StepSeconds(1f);
+                Assert.Equal([SaveDataType.GoldCoin, SaveDataType.CritDamage], dm.es3SaveData);
+                game.Harness.StepSeconds(2f);
                 Assert.Empty(dm.es3SaveData);
                 Assert.False(notice.ActiveInHierarchy);
             }
 
             var back = StoreFactory.Open(dir, new GameLog());
-            Assert.Equal((1234, 200_000), (back.GetInt(Key.goldCoinNum), back.GetString("Filler").Length));
+            Assert.Equal((1234, 171, 200_000), (back.GetInt(Key.goldCoinNum), back.GetInt(Key.CritDamage), back.GetString("Filler").Length));
             back.Close();
         }
         finally
