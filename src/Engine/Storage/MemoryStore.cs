@@ -1,7 +1,7 @@
 namespace OrbitDuel.Engine;
 
 /// <summary>A store that lives in memory only (tests, simulations, and the fallback when saving is impossible).</summary>
-public sealed class MemoryStore : IKeyValueStore
+public sealed class MemoryStore : IKeyValueStore, IStoredRows
 {
     private Dictionary<string, object> values = new(StringComparer.Ordinal);
 
@@ -38,6 +38,20 @@ public sealed class MemoryStore : IKeyValueStore
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
     public void Close() { }
+
+    public StoredRow? ReadRow(string key) => values.TryGetValue(key, out var v) ? StoredRow.Of(v) : null;
+
+    public IReadOnlyList<string> KeysStartingWith(string prefix) =>
+        values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+
+    public void CopyRow(string from, string to)
+    {
+        if (values.TryGetValue(from, out var v)) values[to] = v;
+        else values.Remove(to);
+    }
+
+    /// <summary>Puts a row as a damaged save could hold it (a blob, a NULL, a kind of its own); typed reads do not see it.</summary>
+    public void SetRow(string key, StoredRow row) => values[key] = row;
 
     public void Transaction(Action changes)
     {

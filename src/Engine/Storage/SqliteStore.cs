@@ -9,7 +9,7 @@ namespace OrbitDuel.Engine;
 /// and is written again with the next write that succeeds, or at close. Changes that failed are
 /// retried in the same SQLite transaction as the next ones, so a failure never splits a transaction.
 /// </summary>
-public sealed class SqliteStore : IKeyValueStore
+public sealed partial class SqliteStore : IKeyValueStore, IStoredRows
 {
     private enum Kind : long
     {
@@ -39,8 +39,12 @@ public sealed class SqliteStore : IKeyValueStore
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
 
-    // Keys changed by the open transaction, with the entries they had before it (null: absent).
-    private readonly Dictionary<string, Entry?> undo = new(StringComparer.Ordinal);
+    // Keys whose row the cache cannot hold (a kind or value of its own): only a row copy or a delete touches them.
+    private readonly HashSet<string> rawKeys = new(StringComparer.Ordinal);
+
+    // Keys changed by the open transaction, with the entries they had before it (null: absent) and whether their
+    // row was one the cache cannot hold.
+    private readonly Dictionary<string, (Entry? Entry, bool Raw)> undo = new(StringComparer.Ordinal);
     private int depth;
     private readonly SqliteCommand[] upsert = new SqliteCommand[4];
     private readonly SqliteCommand delete;
@@ -153,7 +157,6 @@ public sealed class SqliteStore : IKeyValueStore
         using var cmd = connection!.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM kv";
         using var r = cmd.ExecuteReader();
-        var skipped = 0;
         while (r.Read())
         {
             var key = r.GetString(0);
@@ -171,11 +174,11 @@ public sealed class SqliteStore : IKeyValueStore
                     cache[key] = new Entry(Kind.Text, s: nul ? "" : r.GetString(2));
                     break;
                 default:
-                    skipped++;
+                    // The readers that expect the key say what they found there; the row stays as it is.
+                    rawKeys.Add(key);
                     break;
             }
         }
-        if (skipped > 0) log.Warning($"Store {Path}: {skipped} rows of unknown kind were ignored.");
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -195,7 +198,7 @@ public sealed class SqliteStore : IKeyValueStore
 
     public bool HasKey(string key)
     {
-        lock (gate) return cache.ContainsKey(key);
+        lock (gate) return cache.ContainsKey(key) || rawKeys.Contains(key);
     }
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, i: value));
@@ -208,9 +211,12 @@ public sealed class SqliteStore : IKeyValueStore
     {
         lock (gate)
         {
-            if (!cache.TryGetValue(key, out var old)) return;
-            Remember(key, old);
+            var found = cache.TryGetValue(key, out var old);
+            if (!found && !rawKeys.Contains(key)) return;
+            Remember(key, found ? old : null);
             cache.Remove(key);
+            rawKeys.Remove(key);
+            copiedTo.Remove(key);
             Persist(key);
         }
     }
@@ -222,6 +228,8 @@ public sealed class SqliteStore : IKeyValueStore
         {
             Remember(key, cache.TryGetValue(key, out var old) ? old : null);
             cache[key] = entry;
+            rawKeys.Remove(key);
+            copiedTo.Remove(key);
             Persist(key);
         }
     }
@@ -231,6 +239,7 @@ public sealed class SqliteStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(changes);
         lock (gate)
         {
+            if (depth == 0) copiesBefore = copies.Count;
             depth++;
             try
             {
@@ -248,23 +257,28 @@ public sealed class SqliteStore : IKeyValueStore
             if (depth > 0) return;
             unsaved.UnionWith(undo.Keys);
             undo.Clear();
-            if (unsaved.Count > 0) Persist(null);
+            if (unsaved.Count > 0 || copies.Count > 0) Persist(null);
         }
     }
 
     private void Remember(string key, Entry? old)
     {
-        if (depth > 0) undo.TryAdd(key, old);
+        if (depth > 0) undo.TryAdd(key, (old, rawKeys.Contains(key)));
     }
 
     private void Undo()
     {
-        foreach (var (key, old) in undo)
+        foreach (var (key, (old, raw)) in undo)
         {
             if (old is { } e) cache[key] = e;
             else cache.Remove(key);
+            if (raw) rawKeys.Add(key);
+            else rawKeys.Remove(key);
         }
         undo.Clear();
+        copies.RemoveRange(copiesBefore, copies.Count - copiesBefore);
+        copiedTo.Clear();
+        foreach (var (_, to) in copies) copiedTo.Add(to);
     }
 
     // Writes the key (none: only the earlier failures) with every change that failed before, in one
@@ -275,17 +289,22 @@ public sealed class SqliteStore : IKeyValueStore
         if (key != null) unsaved.Add(key);
         if (connection == null)
         {
-            if (!closedSetLogged) log.Warning($"Store {Path} is closed; '{key ?? unsaved.First()}' and later changes are not saved.");
+            if (!closedSetLogged) log.Warning($"Store {Path} is closed; '{key ?? unsaved.Concat(copiedTo).First()}' and later changes are not saved.");
             closedSetLogged = true;
             unsaved.Clear();
+            copies.Clear();
+            copiedTo.Clear();
             return;
         }
-        var keys = unsaved.ToArray();
+        // A key whose newest change is a row copy is written by the copy alone.
+        var keys = unsaved.Where(k => !copiedTo.Contains(k)).ToArray();
         try
         {
             Exec(connection, "BEGIN IMMEDIATE");
             try
             {
+                // Copies first: they keep a row as it stood before the transaction's own changes.
+                foreach (var (from, to) in copies) WriteCopy(from, to);
                 foreach (var k in keys) Write(k);
                 Exec(connection, "COMMIT");
             }
@@ -295,12 +314,14 @@ public sealed class SqliteStore : IKeyValueStore
                 throw;
             }
             unsaved.Clear();
+            copies.Clear();
+            copiedTo.Clear();
             if (failing) log.Info($"Store {Path}: writing works again; every change is saved.");
             failing = false;
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            if (!failing) log.Error($"Store {Path}: writing '{string.Join("', '", keys)}' failed ({ex.Message}); changes stay in memory and are written when the store works again.");
+            if (!failing) log.Error($"Store {Path}: writing '{string.Join("', '", keys.Concat(copiedTo))}' failed ({ex.Message}); changes stay in memory and are written when the store works again.");
             failing = true;
         }
     }
@@ -344,7 +365,7 @@ public sealed class SqliteStore : IKeyValueStore
         lock (gate)
         {
             if (connection == null) return;
-            if (unsaved.Count > 0) Persist(null);
+            if (unsaved.Count > 0 || copies.Count > 0) Persist(null);
             if (unsaved.Count > 0) log.Error($"Store {Path}: {unsaved.Count} changes could not be saved before closing.");
             foreach (var cmd in upsert) cmd?.Dispose();
             delete.Dispose();

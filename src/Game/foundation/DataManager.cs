@@ -86,7 +86,7 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     /// <summary>
     /// Replaces the store with the stored "PlanetData" (the current store is the default). A text that
-    /// cannot be read, or holds a record that is not the planet of its key (a null one), falls back to the catalogue and is kept under <see cref="Key.planetDataCorrupt"/>;
+    /// cannot be read, or holds a record that is not the planet of its key (a null one), falls back to the catalogue and is kept aside ("PlanetData.bad.N");
     /// planets the catalogue has and the text lacks are added after the stored ones.
     /// </summary>
     public void LoadPlanetData()
@@ -106,8 +106,7 @@ public sealed partial class DataManager : Singleton<DataManager>
         }
         catch (Exception e)
         {
-            store.SetString(Key.planetDataCorrupt, text);
-            App.Log.Error($"Stored \"{Key.planetData}\" cannot be read ({e.Message}); the planets start from the catalogue and the text is kept under \"{Key.planetDataCorrupt}\".");
+            StoredRecord.KeepAside(App, Key.planetData, text, defaultJson, e.Message);
             loaded = JsonRecord.FromJson<Serialization<int, PlanetDetailData>>(defaultJson).ToDictionary();
         }
 

@@ -31,7 +31,4 @@ public static class Key
 
     /// <summary>Whether a battle pauses when the window loses the focus (1, the default) or runs on (0), beside the fifteen.</summary>
     public const string SettingPauseOnFocusLoss = "SettingPauseOnFocusLoss";
-
-    /// <summary>Where an unreadable "PlanetData" text is kept when the store falls back to the catalogue.</summary>
-    public const string planetDataCorrupt = "PlanetData.corrupt";
 }

@@ -11,8 +11,15 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    /// <summary>Makes "Game" loadable by name.</summary>
-    public static void Register(App app) => app.Loader.Register(Name, Build);
+    /// <summary>
+    /// Makes "Game" loadable by name. First the stored keys are checked against the designers' data, so every
+    /// reader, the loading screen's language included, finds a value it can use.
+    /// </summary>
+    public static void Register(App app)
+    {
+        if (app.Options.AssetsDir is { } assets) StoredKeyCheck.Run(app, StoredDefaults.Load(assets));
+        app.Loader.Register(Name, Build);
+    }
 
     /// <summary>The builder the scene loader runs, one chunk per frame.</summary>
     public static IEnumerator<float> Build(Scene scene)

@@ -167,6 +167,8 @@ public class PlanetStoreTests
         { "a null record", "{\"keys\":[101],\"values\":[null]}" },
     };
 
+    private const string Aside = "PlanetData.bad.1";
+
     [Theory]
     [MemberData(nameof(Unreadable))]
     public void AnUnreadableStoreFallsBackToTheCatalogueAndKeepsTheText(string what, string text)
@@ -177,12 +179,12 @@ public class PlanetStoreTests
 
         Assert.Equal(new[] { 101, 201, 401 }, DataManager.Instance.PlanetAllData.Keys);
         Assert.Equal(2, DataManager.Instance.GetPlayerPlanetDataForId(101).fragmentNum);
-        Assert.Equal(text, store.GetString(Key.planetDataCorrupt, "absent"));
-        Assert.Single(game.Log.Recent, l => l.Contains(Key.planetDataCorrupt));
+        Assert.Equal(text, store.GetString(Aside, "absent"));
+        Assert.Single(game.Log.Recent, l => l.Contains(Aside));
 
         game.Seconds(0.2f);
         Assert.True(StoreFixture.CatalogueJson == store.GetString(Key.planetData), what);
-        Assert.Equal(text, store.GetString(Key.planetDataCorrupt));
+        Assert.Equal(text, store.GetString(Aside));
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class BattleMetaTests
         using var game = new BattleTestScene { store = store }.Build();
         game.Frames();
 
-        Assert.Equal(text, store.GetString(key + ".corrupt"));
+        Assert.Equal(text, store.GetString(key + ".bad.1"));
         Assert.Contains(game.Log.Recent, l => l.StartsWith($"Stored \"{key}\" cannot be read"));
         Assert.Equal(3, MallManager.Instance.SkinData.data.Count);
         Assert.Equal(4, ChestManager.Instance.ChestData.Count);

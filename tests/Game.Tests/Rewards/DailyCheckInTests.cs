@@ -127,6 +127,6 @@ public class DailyCheckInTests
         Assert.Equal(0, Record.index);
         Assert.Equal(7, Record.data.Count);
         Assert.True(RewardGame.IsOpen(game, Dialog));
-        Assert.True(game.Harness.Log.Contains("starts over"));
+        Assert.True(game.Harness.Log.Contains("stands on day 9"));
     }
 }

@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>
+/// Checks every stored key once at start, before any reader runs: a value that is not what the game wrote is
+/// mended or replaced, its row is copied untouched to "&lt;Key&gt;.bad.N" (the newest three are kept) in the same
+/// transaction that writes the repaired value back, and one log line names both keys and why. A value the
+/// check cannot read costs only its own key.
+/// </summary>
+internal static class StoredKeyCheck
+{
+    /// <summary>Aside copies of one key that are kept; older ones are deleted.</summary>
+    public const int AsideCopiesKept = 3;
+
+    private const int ExcerptChars = 80;
+
+    public static void Run(App app, StoredDefaults defaults)
+    {
+        if (app.Store is not IStoredRows rows) return;
+        foreach (var spec in StoredKeyTable.For(defaults))
+        {
+            try
+            {
+                var row = rows.ReadRow(spec.Key);
+                if (row == null) continue;
+                var (repaired, why) = Check(spec, row, defaults);
+                if (why != null) KeepAside(app, spec.Key, repaired, why, Excerpt(row));
+            }
+            catch (Exception e)
+            {
+                // One key that cannot be checked must not stop the others or the start.
+                app.Log.Error($"Stored \"{spec.Key}\" could not be checked ({e.GetType().Name}: {e.Message}).");
+            }
+        }
+    }
+
+    // The value to store and why, or a null reason when the stored value is sound as it stands.
+    private static (object Repaired, string? Why) Check(StoredKeySpec spec, StoredRow row, StoredDefaults d) => spec.Kind switch
+    {
+        StoredKeyKind.Integer => Number(spec, row, integral: true),
+        StoredKeyKind.Float => Number(spec, row, integral: false),
+        _ => Record(spec, row, d),
+    };
+
+    private static (object, string?) Number(StoredKeySpec spec, StoredRow row, bool integral)
+    {
+        var ownKind = integral ? StoredRow.IntKind : StoredRow.FloatKind;
+        double value;
+        string? kindFault = null;
+        switch (row.Type)
+        {
+            case StoredType.Integer:
+                value = row.Integer;
+                if (row.Kind != ownKind || !integral) kindFault = "holds a number of another kind";
+                break;
+            case StoredType.Real when !integral:
+                value = row.Real;
+                if (row.Kind != ownKind) kindFault = "holds a number of another kind";
+                break;
+            case StoredType.Text when ParseWhole(row.Bytes!, integral, out value):
+                kindFault = "holds its number as a text";
+                break;
+            default:
+                return (Typed(spec, spec.Default), $"is unreadable ({Describe(row)})");
+        }
+        if (!integral) value = (float)value;
+        if (!double.IsFinite(value) || value < spec.Min || value > spec.Max)
+        {
+            var repaired = spec.HoldsAtTop && value > spec.Max ? spec.Max : spec.Default;
+            return (Typed(spec, repaired), $"is outside {Show(spec.Min)}…{Show(spec.Max)}");
+        }
+        return (Typed(spec, value), kindFault);
+    }
+
+    private static object Typed(StoredKeySpec spec, double v) => spec.Kind == StoredKeyKind.Integer ? (int)v : (float)v;
+
+    private static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // A text that is a number as a whole, in the invariant culture ("12abc", "0x10" and "0,65" are none).
+    private static bool ParseWhole(byte[] bytes, bool integral, out double value)
+    {
+        value = 0;
+        var text = StoredJson.Decode(bytes, out _);
+        if (text == null) return false;
+        if (integral)
+        {
+            if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l)) return false;
+            value = l;
+            return true;
+        }
+        return double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
+            CultureInfo.InvariantCulture, out value);
+    }
+
+    private static (object, string?) Record(StoredKeySpec spec, StoredRow row, StoredDefaults d)
+    {
+        var fallback = JsonRecord.ToJson(spec.DefaultRecord!(d));
+        if (row.Type != StoredType.Text) return (fallback, $"is unreadable ({Describe(row)})");
+        var text = StoredJson.Decode(row.Bytes!, out var problem);
+        if (text == null) return (fallback, problem);
+        using var doc = StoredJson.Parse(text, out problem);
+        if (doc == null) return (fallback, problem);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return (fallback, $"is no record but a JSON {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}");
+        var faults = new List<string>();
+        var mended = JsonRecord.ToJson(spec.Mend!(doc.RootElement, d, faults));
+        if (faults.Count > 0) return (mended, "is mended (" + string.Join("; ", faults.Distinct().Take(4)) + (faults.Count > 4 ? "; …" : "") + ")");
+        if (row.Kind != StoredRow.TextKind) return (mended, "holds its text as another kind");
+        return (mended, mended == text ? null : "is not in the game's layout (extra, repeated or reordered members)");
+    }
+
+    /// <summary>
+    /// Copies the row under <paramref name="key"/> aside and stores <paramref name="repaired"/> (an int, float or
+    /// text) in its place in one transaction, then logs one line naming both keys and why.
+    /// </summary>
+    public static void KeepAside(App app, string key, object repaired, string why, string excerpt)
+    {
+        var store = app.Store;
+        string? aside = null;
+        store.Transaction(() =>
+        {
+            if (store is IStoredRows rows)
+            {
+                var taken = rows.KeysStartingWith(key).Select(k => StoredRow.AsideNumber(key, k)).Where(n => n > 0).ToList();
+                var n = taken.Count == 0 ? 1 : taken.Max() + 1;
+                aside = StoredRow.AsideKey(key, n);
+                rows.CopyRow(key, aside);
+                foreach (var old in taken.Where(t => t <= n - AsideCopiesKept)) store.DeleteKey(StoredRow.AsideKey(key, old));
+            }
+            switch (repaired)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                default: store.SetString(key, (string)repaired); break;
+            }
+        });
+        var kept = aside != null ? $"kept as \"{aside}\"" : "not kept";
+        app.Log.Warning($"Stored \"{key}\" {why}; {kept}, {ShowRepaired(repaired)} stored in its place. Value: {excerpt}");
+    }
+
+    private static string ShowRepaired(object repaired) => repaired switch
+    {
+        int i => i.ToString(CultureInfo.InvariantCulture),
+        float f => f.ToString(CultureInfo.InvariantCulture),
+        _ => "the mended record",
+    };
+
+    private static string Describe(StoredRow row) => row.Type switch
+    {
+        StoredType.Null => "NULL",
+        StoredType.Blob => $"a blob of {row.Bytes!.Length} bytes",
+        StoredType.Integer => "a whole number",
+        StoredType.Real => "a real number",
+        _ => "a text",
+    };
+
+    /// <summary>At most 80 characters of the value, on one line.</summary>
+    public static string Excerpt(StoredRow row)
+    {
+        var text = row.Type switch
+        {
+            StoredType.Integer => row.Integer.ToString(CultureInfo.InvariantCulture),
+            StoredType.Real => row.Real.ToString("R", CultureInfo.InvariantCulture),
+            StoredType.Text => Encoding.UTF8.GetString(row.Bytes!, 0, Math.Min(row.Bytes!.Length, ExcerptChars * 4)),
+            StoredType.Blob => Convert.ToHexString(row.Bytes!, 0, Math.Min(row.Bytes!.Length, ExcerptChars / 2)),
+            _ => "NULL",
+        };
+        var one = new StringBuilder(Math.Min(text.Length, ExcerptChars + 1));
+        foreach (var c in text)
+        {
+            if (one.Length == ExcerptChars)
+            {
+                one.Append('…');
+                break;
+            }
+            one.Append(char.IsControl(c) ? ' ' : c);
+        }
+        return one.ToString();
+    }
+}
