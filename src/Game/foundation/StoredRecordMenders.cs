@@ -113,12 +113,6 @@ internal static partial class StoredRecordMenders
         var hours = PlanetDataUtils.GetChestOpenTime(s.type);
         if (s.openNeedTime != hours) faults.Add($"slot {i} waits {s.openNeedTime} h for {hours} h");
         s.openNeedTime = hours;
-        if (s.countDownStartTime < 0)
-        {
-            faults.Add($"slot {i} started at {s.countDownStartTime}");
-            s.countDownStartTime = 0;
-            s.isCountDown = false;
-        }
         return s;
     }
 

@@ -263,11 +263,11 @@ public class MovedClockTests
     }
 
     // Stored waits as a moved clock or a damaged save leaves them: a start in the future starts over from now; no stored
-    // value breaks the row or shows a wait outside zero to the chest's length.
+    // value breaks the row or shows a wait outside zero to the chest's length; a wait of the wrong length follows the chest's type.
     [Theory]
     [InlineData(long.MaxValue, 1.0, false, "01：00：00")]
     [InlineData(long.MinValue, 1.0, true, null)]
-    [InlineData(-1800L, -1.0, true, null)]
+    [InlineData(-1800L, -1.0, false, "00：30：00")]
     [InlineData(-1800L, 1.0, false, "00：30：00")]
     public void AStoredChestWaitIsReadWithinItsLength(long startFromNow, double hours, bool openable, string? shown)
     {
