@@ -3,15 +3,31 @@ using OrbitDuel.Game;
 
 namespace OrbitDuel.Chaos;
 
+/// <summary>Where a won battle's reward path taps: the ghost's last life lost (the win itself), or either result button.</summary>
+internal enum WinTap
+{
+    LastLife,
+    Confirm1,
+    Confirm2,
+}
+
 /// <summary>
-/// A won battle's reward, taken at the result panel's first button (to the reward panel) or its second (home).
-/// The ghost replays a quiet record and loses its lives at once, so the win is quick and the same every run.
+/// A battle won, and its reward taken through the result panel: its first button (to the reward panel), then its
+/// second (home). "Not done" is the battle still running, so a reward stored at the win, at a button or at the
+/// end of the way home is all measured. The ghost replays a quiet record and its three lives are taken at once
+/// (a monster walking off its path each time), so the win is quick and the same in every run; the
+/// <see cref="WinTap.LastLife"/> path counts its kill delays from the last of them.
 /// </summary>
-internal sealed class WinPath(bool second) : RewardPath
+internal sealed class WinPath(WinTap at) : RewardPath
 {
     private const string Mask = "GameResultPanel/Mask";
 
-    public override string Name => second ? "win-confirm2" : "win-confirm1";
+    public override string Name => at switch
+    {
+        WinTap.LastLife => "win",
+        WinTap.Confirm1 => "win-confirm1",
+        _ => "win-confirm2",
+    };
 
     public override void Setup(ChaosGame game)
     {
@@ -22,19 +38,43 @@ internal sealed class WinPath(bool second) : RewardPath
         game.Until(() => !transition.Enabled, "the battle's opening transition");
         game.Until(() => GameManager.Instance.isGame, "the battle clock");
         game.Seconds(3f);
-        for (var i = 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+    }
+
+    public override void BeforeTap(ChaosGame game)
+    {
+        for (var i = at == WinTap.LastLife ? 1 : 0; i < 3; i++) AiManager.Instance.ReduceAiHp();
+        if (at == WinTap.LastLife) return;
         game.Seconds(1.5f);
-        if (!second) return;
+        if (at == WinTap.Confirm1) return;
         game.Tap(Mask + "/Confirm1");
         game.Seconds(1.5f);
     }
 
-    public override void Tap(ChaosGame game) => game.Tap(Mask + (second ? "/Confirm2" : "/Confirm1"));
+    public override void Tap(ChaosGame game)
+    {
+        switch (at)
+        {
+            case WinTap.LastLife:
+                AiManager.Instance.ReduceAiHp();
+                break;
+            case WinTap.Confirm1:
+                game.Tap(Mask + "/Confirm1");
+                break;
+            default:
+                game.Tap(Mask + "/Confirm2");
+                break;
+        }
+    }
 
     public override void FollowUp(ChaosGame game)
     {
-        if (second) return;
+        if (at == WinTap.Confirm2) return;
         game.Seconds(1.5f);
+        if (at == WinTap.LastLife)
+        {
+            game.Tap(Mask + "/Confirm1");
+            game.Seconds(1.5f);
+        }
         game.Tap(Mask + "/Confirm2");
     }
 

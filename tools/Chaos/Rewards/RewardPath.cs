@@ -18,7 +18,7 @@ internal abstract class RewardPath
     /// <summary>The game as the player finds it just before the tap; everything set up here is saved before the tap.</summary>
     public abstract void Setup(ChaosGame game);
 
-    /// <summary>What comes between the saved set-up and the tap and saves nothing: an ad opened and watched to its end.</summary>
+    /// <summary>What comes between the saved set-up ("not done") and the tap: an ad opened and watched to its end, a battle won.</summary>
     public virtual void BeforeTap(ChaosGame game)
     {
     }

@@ -16,8 +16,9 @@ internal static class RewardPaths
         new PickBuyPath(),
         new SkinBuyPath(),
         new RedrawAdPath(),
-        new WinPath(false),
-        new WinPath(true),
+        new WinPath(WinTap.LastLife),
+        new WinPath(WinTap.Confirm1),
+        new WinPath(WinTap.Confirm2),
         new UpgradePath(),
     ];
 
