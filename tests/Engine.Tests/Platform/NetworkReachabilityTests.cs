@@ -60,7 +60,12 @@ public class NetworkReachabilityTests
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         Assert.True(await SystemNetworkReachability.CanConnect("127.0.0.1", port, Long, CancellationToken.None));
         listener.Stop();
-        Assert.False(await SystemNetworkReachability.CanConnect("127.0.0.1", port, Long, CancellationToken.None));
+        // The closed port stays bound without listening, so no other process on a busy machine can take it
+        // between the two checks and answer in its place.
+        using var closed = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        closed.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var closedPort = ((IPEndPoint)closed.LocalEndPoint!).Port;
+        Assert.False(await SystemNetworkReachability.CanConnect("127.0.0.1", closedPort, Long, CancellationToken.None));
         Assert.False(await SystemNetworkReachability.CanConnect("host.invalid", 80, TimeSpan.FromSeconds(2), CancellationToken.None));
     }
 }
