@@ -61,7 +61,7 @@ public static partial class DesktopHost
         Exception? windowError = null;
         try
         {
-            window = new OrbitWindow(options, assetsDir, log, textures, timing);
+            window = new OrbitWindow(options, assetsDir, dataDir, log, textures, timing);
             timing.Mark("window");
         }
         catch (Exception e)

@@ -10,10 +10,11 @@ namespace OrbitDuel.Desktop;
 /// The MonoGame window: steps the app once a frame with the real frame time, feeds it input, draws its draw list
 /// letterboxed, saves a screenshot when asked, and holds the game still while minimised.
 /// </summary>
-public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
+public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
+    private readonly string? dataDir;
     private readonly StartupTiming timing;
     private readonly TapReadyProbe homeProbe = new(GameScene.Name, HomeTabPath);
     private readonly InputPump input = new();
@@ -39,9 +40,11 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
     /// Opens the window (shown once it runs) and makes its graphics device; <see cref="Attach"/> the app before
     /// <c>Run</c>. The window owns <paramref name="textures"/> from here on.
     /// </summary>
-    public OrbitWindow(HostOptions options, string? assetsDir, GameLog log, TextureCache textures, StartupTiming timing)
+    /// <remarks>The window's place is kept in <paramref name="dataDir"/> (none when null).</remarks>
+    public OrbitWindow(HostOptions options, string? assetsDir, string? dataDir, GameLog log, TextureCache textures, StartupTiming timing)
     {
         this.options = options;
+        this.dataDir = dataDir;
         this.timing = timing;
         this.textures = textures;
         fontsLoading = Task.Run(() => new FontLibrary(assetsDir, log));
@@ -60,6 +63,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         // The device is made now rather than in Run, while the app is still being made on its worker.
         graphics.ApplyChanges();
+        RestorePlacement(log);
     }
 
     /// <summary>Binds the app, whose first scene (and sprite library) is loaded.</summary>
@@ -96,7 +100,11 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         {
             // The game holds still while minimised: no frame is stepped, so no game time passes and nothing
             // queued would be saved; it is written as the window goes down.
-            if (!minimised) app.FlushSaves();
+            if (!minimised)
+            {
+                NoteMinimised();
+                app.FlushSaves();
+            }
             minimised = true;
             SuppressDraw();
             Thread.Sleep(50);
@@ -104,6 +112,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
         }
 
         minimised = false;
+        FollowWindow();
         var rate = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
         letterbox = Letterbox.Fit(BackBufferWidth, BackBufferHeight);
@@ -208,6 +217,7 @@ public sealed class OrbitWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        SavePlacement();
         renderer?.Dispose();
         (fonts ?? (fontsLoading.IsCompletedSuccessfully ? fontsLoading.Result : null))?.Dispose();
         textures.Dispose();

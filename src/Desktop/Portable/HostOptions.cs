@@ -12,7 +12,7 @@ public sealed class HostOptions
           --dev               development keys on
           --verbose           log to the console too
           --seed N            seed of the shared random generator
-          --size WxH          initial window size in pixels (default 540x960)
+          --size WxH          initial window size in pixels (default: as last closed, else 540x960)
           --demo              show the widget demo scene
           --catalogue         show the planet catalogue view
           --screenshot FILE   save frame N (see --frames, default 60) as PNG, then quit
@@ -28,6 +28,9 @@ public sealed class HostOptions
     public int? Seed { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    /// <summary>--size was given: it wins over the size the window had when the game last closed.</summary>
+    public bool SizeGiven { get; private set; }
     public bool Demo { get; private set; }
     public bool Catalogue { get; private set; }
     public string? ScreenshotPath { get; private set; }
@@ -96,6 +99,7 @@ public sealed class HostOptions
                     if (!TryParseSize(Value(), out var w, out var h))
                         return Fail(out error, "--size needs WIDTHxHEIGHT, each 64 to 16384 pixels");
                     (options.Width, options.Height) = (w, h);
+                    options.SizeGiven = true;
                     break;
                 default:
                     return Fail(out error, $"unknown option '{flag}'");
