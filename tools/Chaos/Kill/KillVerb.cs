@@ -54,7 +54,9 @@ public sealed class KillVerb : IVerb
             Console.Error.WriteLine($"run {i}: killed after {after} ms at commit {last}: {(ok ? "ok" : check.Detail)}");
             if (ok) TryDelete(dir);
         });
-        Console.Error.WriteLine($"kill: {watch.Elapsed.TotalSeconds:0} s{(failures > 0 ? $", {failures} runs failed to start" : "")}");
+        var clean = failures == 0 && opened == done && integrity == done && lost == 0 && torn == 0;
+        if (clean) TryDelete(root);
+        Console.Error.WriteLine($"kill: {watch.Elapsed.TotalSeconds:0} s{(failures > 0 ? $", {failures} runs failed to start" : "")}{(clean ? "" : $"; the stores of failed runs are kept under {root}")}");
         Console.WriteLine($"kill runs={done} opened={opened} integrity_ok={integrity} lost_commits={lost} torn_values={torn}");
         return failures == 0 ? 0 : 1;
     }

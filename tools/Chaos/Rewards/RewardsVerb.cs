@@ -67,7 +67,9 @@ public sealed class RewardsVerb : IVerb
         });
 
         foreach (var f in failures.Order(StringComparer.Ordinal)) Console.Error.WriteLine("failed: " + f);
-        Console.Error.WriteLine($"rewards: {watch.Elapsed.TotalSeconds:0} s; kept the stores of violations under {root}");
+        var clean = failures.IsEmpty && counts.Keys.All(o => o is Outcome.None or Outcome.Once);
+        if (clean) TryDelete(root);
+        Console.Error.WriteLine($"rewards: {watch.Elapsed.TotalSeconds:0} s{(clean ? "" : $"; the stores of violations and failures are kept under {root}")}");
         int N(Outcome o) => counts.GetValueOrDefault(o);
         Console.WriteLine($"rewards paths={runnable.Count} kills={kills} once_or_none={N(Outcome.None) + N(Outcome.Once)} lost={N(Outcome.Lost)} twice={N(Outcome.Twice)} torn={N(Outcome.Torn)}");
         return failures.IsEmpty ? 0 : 1;
