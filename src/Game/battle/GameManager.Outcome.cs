@@ -91,7 +91,7 @@ public sealed partial class GameManager
     private void GrantPlanetNow(int planetId)
     {
         var planet = DataManager.Instance.GetPlayerPlanetDataForId(planetId);
-        if (planet.isHave) planet.fragmentNum += 1;
+        if (planet.isHave) planet.fragmentNum = Purse.Add(planet.fragmentNum, 1);
         else
         {
             planet.isHave = true;

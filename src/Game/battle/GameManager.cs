@@ -109,7 +109,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public void AddGoldCoinNum(int add, bool isSave)
     {
-        goldCoinNum += add;
+        goldCoinNum = Purse.Add(goldCoinNum, add);
         if (isSave) DataManager.Instance.AddEs3SaveData(SaveDataType.GoldCoin);
         Ui?.RefreshGoldCoinNum(goldCoinNum);
         Ui?.RefreshAllMoneyTextColor();
@@ -122,14 +122,14 @@ public sealed partial class GameManager : Singleton<GameManager>
         foreach (var planet in DataManager.Instance.planetAllData.Values)
         {
             if (!planet.isHave || planet.level <= 0) continue;
-            for (var i = 0; i < planet.level; i++) critDamage += PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, i);
+            for (var i = 0; i < planet.level; i++) critDamage = Purse.Add(critDamage, PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, i));
         }
         DataManager.Instance.AddEs3SaveData(SaveDataType.CritDamage);
     }
 
     public void AddCirtDamage(int add)
     {
-        critDamage += add;
+        critDamage = Purse.Add(critDamage, add);
         DataManager.Instance.AddEs3SaveData(SaveDataType.CritDamage);
         if (LineUpManager.IsInitialized) LineUpManager.Instance.RefreshCirtDamage();
     }

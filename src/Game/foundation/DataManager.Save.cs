@@ -194,7 +194,7 @@ public sealed partial class DataManager
                 store.SetString(group.Key, JsonRecord.ToJson(Live(MallManager.Instance).mSkinData));
                 break;
             case SaveDataType.GameNum:
-                store.SetInt(group.Key, store.GetInt(group.Key, 0) + 1);
+                store.SetInt(group.Key, Purse.Add(store.GetInt(group.Key, 0), 1));
                 break;
             default:
                 // Daily picks, check-in and settings: their managers answer as save owners.

@@ -139,7 +139,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     private void Upgrade(PlanetDetailData r)
     {
         GameManager.Instance?.AddGoldCoinNum(-PlanetDataUtils.GetPlanetUpgradeNeedGoldCoinNum(r.level), true);
-        r.fragmentNum -= PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(r.quality, r.level);
+        r.fragmentNum = Purse.Add(r.fragmentNum, -PlanetDataUtils.GetPlanetUpgradeNeedFragmentNum(r.quality, r.level));
         GameManager.Instance?.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(r.quality, r.level));
         r.level += 1;
         foreach (var row in r.basicProperties)

@@ -91,7 +91,10 @@ internal static class StoredJson
     {
         var record = Copy(defaults);
         var fields = Fields(typeof(T));
-        foreach (var member in obj.EnumerateObject())
+        // Of repeated members the last counts; the earlier ones are not read at all.
+        var last = new Dictionary<string, JsonProperty>(StringComparer.Ordinal);
+        foreach (var member in obj.EnumerateObject()) last[member.Name] = member;
+        foreach (var member in last.Values)
         {
             if (!fields.TryGetValue(member.Name, out var field)) continue;
             if (own != null && own(record, member)) continue;

@@ -76,7 +76,7 @@ internal static class StoredKeyCheck
         return (Typed(spec, value), kindFault);
     }
 
-    private static object Typed(StoredKeySpec spec, double v) => spec.Kind == StoredKeyKind.Integer ? (int)v : (float)v;
+    private static object Typed(StoredKeySpec spec, double v) => spec.Kind == StoredKeyKind.Integer ? (object)(int)v : (float)v;
 
     private static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
 

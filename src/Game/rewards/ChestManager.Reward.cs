@@ -66,11 +66,11 @@ public sealed partial class ChestManager
             var planet = DataManager.Instance.GetPlayerPlanetDataForId(line.planetId);
             if (planet.isHave)
             {
-                planet.fragmentNum += line.num;
+                planet.fragmentNum = Purse.Add(planet.fragmentNum, line.num);
                 continue;
             }
             planet.isHave = true;
-            planet.fragmentNum += line.num - 1;
+            planet.fragmentNum = Purse.Add(planet.fragmentNum, line.num - 1);
             GameManager.Instance.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
         }
     }

@@ -100,7 +100,8 @@ public sealed partial class DailyTaskManager : Singleton<DailyTaskManager>
         {
             if (task.type != type) continue;
             if (task.isFinish) return;
-            if (task.progress + num < task.targetNum) task.progress += num;
+            var progress = Purse.Add(task.progress, num);
+            if (progress < task.targetNum) task.progress = progress;
             else
             {
                 task.progress = task.targetNum;

@@ -204,13 +204,13 @@ public sealed partial class MallManager
             var planet = DataManager.Instance.GetPlayerPlanetDataForId(item.planetId);
             if (planet.isHave)
             {
-                planet.fragmentNum += item.rewardNum;
+                planet.fragmentNum = Purse.Add(planet.fragmentNum, item.rewardNum);
             }
             else
             {
                 // The first fragment unlocks the planet.
                 planet.isHave = true;
-                planet.fragmentNum += item.rewardNum - 1;
+                planet.fragmentNum = Purse.Add(planet.fragmentNum, item.rewardNum - 1);
                 game.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
             }
             DataManager.Instance.SavePlanetData();
