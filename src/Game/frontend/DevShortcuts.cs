@@ -24,7 +24,8 @@ public sealed class DevShortcuts : Behaviour
         {
             if (battle) GameManager.Instance.ReducePlayerHp();
         }
-        else if (input.GetKeyDown(KeyCode.T))
+        // A pause holds the time scale at 0 until it gives the pace back.
+        else if (input.GetKeyDown(KeyCode.T) && !PauseManager.Instance.IsPaused)
         {
             scale = (scale + 1) % Scales.Length;
             App.Time.TimeScale = Scales[scale];

@@ -69,12 +69,15 @@ public class PauseTests
     }
 
     [Fact]
-    public void AResumedPauseGivesBackADevelopmentSpeedUp()
+    public void APauseHoldsOffTheDevelopmentSpeedKeyAndGivesBackItsSpeedUp()
     {
         using var game = FrontGame.Load(configure: o => o.Dev = true).WithQuietGhost();
         game.StartBattle();
         game.Harness.PressKey(KeyCode.T);
         game.Harness.PressKey(KeyCode.P);
+        Assert.Equal(0f, game.App.Time.TimeScale);
+        // The speed key cannot start the clock under the pause.
+        game.Harness.PressKey(KeyCode.T);
         Assert.Equal(0f, game.App.Time.TimeScale);
         game.Seconds(0.4f);
         game.Harness.PressKey(KeyCode.P);
