@@ -73,6 +73,28 @@ public class TweenEngineTests
     }
 
     [Fact]
+    public void AWorldMoveUnderAScaledParentDoesNotCreepWhileTheClockStands()
+    {
+        // A world-space move re-applied each frame goes through the canvas and back, which rounds.
+        var f = new TweenFixture();
+        var canvas = Canvas.CreateRoot("Canvas");
+        canvas.SetParent(f.Scene.Root);
+        var parent = f.Add("Content", canvas, ui: true);
+        parent.LocalPosition = new Vector2(3.3f, -7.1f);
+        var text = f.Add("CoinText", parent, ui: true);
+        text.Rect!.Pivot = new Vector2(0.25f, 0.5f);
+        text.Rect.SizeDelta = new Vector2(150f, 60f);
+        text.LocalPosition = new Vector2(-437.99756f, 274.234f);
+        text.TweenMoveY(text.Position.Y + 4f, 0.8f).SetEase(Ease.Linear);
+        f.Run(0.1f);
+        var held = text.LocalPosition;
+
+        f.App.Time.TimeScale = 0f;
+        f.Run(10f);
+        Assert.Equal(held, text.LocalPosition);
+    }
+
+    [Fact]
     public void KillByTargetTouchesOnlyThatObjectsTweens()
     {
         var f = new TweenFixture();
