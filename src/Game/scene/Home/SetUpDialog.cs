@@ -43,7 +43,7 @@ internal static class SetUpDialog
         c.SoundCard = Card(content, "SoundCard", 0f, "ui/icon_sound", "SetUp_Sound", () => SetUpManager.Instance.SoundClickListener(), out c.SoundBtn);
         c.LanguageCard = Card(content, "LanguageCard", 280f, "ui/icon_language", "SetUp_Language", () => SetUpManager.Instance.LanguageClickListener(), out c.LanguageBtn);
 
-        c.PauseOnFocus = PauseOnFocusRow(content, 0f, 470f);
+        c.PauseOnFocus = PauseOnFocusRow(content, 0f, 474f);
         HomeDialogs.Wide(content, "Credits", "ui/button_purple", 0f, -540f, 440f, "SetUp_Credits", () => UiManager.Instance.ShowCreditsDialog());
         return root;
     }
@@ -101,10 +101,10 @@ internal static class SetUpDialog
     // One switch row: the whole row takes the press; the tick shows while on.
     private static Toggle PauseOnFocusRow(Node content, float x, float y)
     {
-        var row = Ui.Picture(content, "PauseOnFocus", "ui/panel_inner", x, y, 800f, 100f, hit: true).Node;
+        var row = Ui.Picture(content, "PauseOnFocus", "ui/panel_inner", x, y, 800f, 112f, hit: true).Node;
         var toggle = row.AddComponent<Toggle>();
         toggle.Transition = SelectableTransition.None;
-        var label = Ui.Term(row, "Text", "SetUp_PauseOnFocus", -50f, 2f, 640f, 70f, Theme.BodySize - 4f, Theme.Cream);
+        var label = Ui.Term(row, "Text", "SetUp_PauseOnFocus", -50f, 2f, 640f, 100f, Theme.BodySize - 4f, Theme.Cream);
         label.Wrap = true;
         var box = Ui.Picture(row, "Box", "ui/slot", 340f, 0f, 80f, 80f).Node;
         toggle.Checkmark = Ui.Picture(box, "Check", "ui/icon_check", 0f, 2f, 60f, 60f);
