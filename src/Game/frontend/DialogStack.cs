@@ -1,3 +1,4 @@
+using System.Numerics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
@@ -11,7 +12,10 @@ public static class DialogStack
     /// <summary>The buttons of a layer body that close it, by name, in the order they are looked for.</summary>
     public static readonly string[] CloseButtons = ["Close", "Cancel", "Resume"];
 
-    /// <summary>The shown layer drawn over all others (highest sorting order, then latest in the scene), or null when none is shown.</summary>
+    /// <summary>
+    /// The shown layer with a backdrop that is drawn over all others (highest sorting order, then latest in the
+    /// scene), or null when none is shown.
+    /// </summary>
     public static Canvas? Top(Scene scene)
     {
         Canvas? top = null;
@@ -20,11 +24,25 @@ public static class DialogStack
         {
             var node = root.GetChild(i);
             if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() is not { Enabled: true } canvas) continue;
-            // The main canvas (order 0) holds the pages themselves.
-            if (canvas.SortingOrder <= 0) continue;
+            // The main canvas (order 0) holds the pages themselves; a layer that lets presses through to the
+            // page (a pointer, a hint) is no dialog over it.
+            if (canvas.SortingOrder <= 0 || !HasBackdrop(node)) continue;
             if (top == null || canvas.SortingOrder >= top.SortingOrder) top = canvas;
         }
         return top;
+    }
+
+    // A shown full-screen picture right under the layer's root that takes the pointer: the dim backdrop of a
+    // dialog, the backdrop of a panel.
+    private static bool HasBackdrop(Node layer)
+    {
+        for (var i = 0; i < layer.ChildCount; i++)
+        {
+            var child = layer.GetChild(i);
+            if (!child.ActiveSelf || child.Rect is not { } rect || rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.One) continue;
+            if (child.GetComponent<Image>() is { Enabled: true, RaycastTarget: true }) return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -146,6 +146,26 @@ public class DesktopKeysTests
     }
 
     [Fact]
+    public void ALayerThatLetsPressesThroughHoldsNoKeys()
+    {
+        using var game = FrontGame.Load().WithQuietGhost();
+        game.StartBattle();
+        // A hint over the battle: shown, above the dialogs, but with no backdrop to stop a press.
+        var hint = Canvas.CreateRoot("Hint", 50);
+        hint.SetParent(game.Harness.Scene.Root, worldPositionStays: false);
+        var box = new Node("Box", ui: true);
+        box.SetParent(hint, worldPositionStays: false);
+        box.AddComponent<Image>().RaycastTarget = false;
+        box.Rect!.Stretch();
+        game.Frames(1);
+
+        game.Harness.PressKey(KeyCode.Space);
+        Assert.Equal(90, GameManager.Instance.silverCoinsNum);
+        game.Harness.PressKey(KeyCode.Escape);
+        Assert.True(PauseManager.Instance.isPaused);
+    }
+
+    [Fact]
     public void BattleKeysDoNothingUnderALayerOrOffTheBattlePage()
     {
         using var game = FrontGame.Load().WithQuietGhost();
