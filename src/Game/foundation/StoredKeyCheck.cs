@@ -18,6 +18,9 @@ internal static class StoredKeyCheck
 
     private const int ExcerptChars = 80;
 
+    // How a reason starts when the record was mended rather than replaced by the default.
+    private const string MendedMark = "is mended ";
+
     public static void Run(App app, StoredDefaults defaults)
     {
         if (app.Store is not IStoredRows rows) return;
@@ -28,7 +31,7 @@ internal static class StoredKeyCheck
                 var row = rows.ReadRow(spec.Key);
                 if (row == null) continue;
                 var (repaired, why) = Check(spec, row, defaults);
-                if (why != null) KeepAside(app, spec.Key, repaired, why, Excerpt(row));
+                if (why != null) KeepAside(app, spec.Key, repaired, why, Excerpt(row), mended: why.StartsWith(MendedMark, StringComparison.Ordinal));
             }
             catch (Exception e)
             {
@@ -107,16 +110,16 @@ internal static class StoredKeyCheck
         if (doc.RootElement.ValueKind != JsonValueKind.Object) return (fallback, $"is no record but a JSON {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}");
         var faults = new List<string>();
         var mended = JsonRecord.ToJson(spec.Mend!(doc.RootElement, d, faults));
-        if (faults.Count > 0) return (mended, "is mended (" + string.Join("; ", faults.Distinct().Take(4)) + (faults.Count > 4 ? "; …" : "") + ")");
-        if (row.Kind != StoredRow.TextKind) return (mended, "holds its text as another kind");
-        return (mended, mended == text ? null : "is not in the game's layout (extra, repeated or reordered members)");
+        if (faults.Count > 0) return (mended, MendedMark + "(" + string.Join("; ", faults.Distinct().Take(4)) + (faults.Count > 4 ? "; …" : "") + ")");
+        if (row.Kind != StoredRow.TextKind) return (mended, MendedMark + "(its text is stored as another kind)");
+        return (mended, mended == text ? null : MendedMark + "(not in the game's layout: extra, repeated or reordered members)");
     }
 
     /// <summary>
     /// Copies the row under <paramref name="key"/> aside and stores <paramref name="repaired"/> (an int, float or
     /// text) in its place in one transaction, then logs one line naming both keys and why.
     /// </summary>
-    public static void KeepAside(App app, string key, object repaired, string why, string excerpt)
+    public static void KeepAside(App app, string key, object repaired, string why, string excerpt, bool mended = false)
     {
         var store = app.Store;
         string? aside = null;
@@ -138,14 +141,14 @@ internal static class StoredKeyCheck
             }
         });
         var kept = aside != null ? $"kept as \"{aside}\"" : "not kept";
-        app.Log.Warning($"Stored \"{key}\" {why}; {kept}, {ShowRepaired(repaired)} stored in its place. Value: {excerpt}");
+        app.Log.Warning($"Stored \"{key}\" {why}; {kept}, {ShowRepaired(repaired, mended)} stored in its place. Value: {excerpt}");
     }
 
-    private static string ShowRepaired(object repaired) => repaired switch
+    private static string ShowRepaired(object repaired, bool mended) => repaired switch
     {
         int i => i.ToString(CultureInfo.InvariantCulture),
         float f => f.ToString(CultureInfo.InvariantCulture),
-        _ => "the mended record",
+        _ => mended ? "the mended record" : "the default record",
     };
 
     private static string Describe(StoredRow row) => row.Type switch

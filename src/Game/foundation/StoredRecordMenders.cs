@@ -71,10 +71,12 @@ internal static partial class StoredRecordMenders
             if (faults.Count == 0) faults.Add("has no slot list");
             return new Serialization<ChestData>(initial.ConvertAll(StoredJson.Copy));
         }
-        for (var i = 0; i < slots.Count; i++) slots[i] = MendSlot(slots[i], i, faults);
+        if (slots.Count != initial.Count) faults.Add($"has {slots.Count} slots for the row of {initial.Count}");
+        var waits = new List<int>();
+        for (var i = 0; i < slots.Count; i++) slots[i] = MendSlot(slots[i], i, waits, faults);
+        if (waits.Count > 0) faults.Add($"slots {string.Join(",", waits)} wait other than their chest's time");
         if (slots.Count != initial.Count)
         {
-            faults.Add($"has {slots.Count} slots for the row of {initial.Count}");
             // Chests beyond the row move into its empty slots, so none is lost while a slot is free.
             for (var i = initial.Count; i < slots.Count; i++)
             {
@@ -101,7 +103,7 @@ internal static partial class StoredRecordMenders
         return new Serialization<ChestData>(slots);
     }
 
-    private static ChestData MendSlot(ChestData s, int i, List<string> faults)
+    private static ChestData MendSlot(ChestData s, int i, List<int> waits, List<string> faults)
     {
         if (s.type == ChestType.Null)
         {
@@ -111,7 +113,7 @@ internal static partial class StoredRecordMenders
             return new ChestData();
         }
         var hours = PlanetDataUtils.GetChestOpenTime(s.type);
-        if (s.openNeedTime != hours) faults.Add($"slot {i} waits {s.openNeedTime} h for {hours} h");
+        if (s.openNeedTime != hours) waits.Add(i);
         s.openNeedTime = hours;
         return s;
     }
@@ -136,7 +138,7 @@ internal static partial class StoredRecordMenders
         var index = merged.FindIndex(s => s.skinId == inUse);
         if (index < 0 || !merged[index].isHave)
         {
-            faults.Add($"uses skin {record.nowSkinIndex}, which is not an owned one");
+            if (stored.Count > 0) faults.Add($"uses skin {record.nowSkinIndex} of {stored.Count}, not an owned one");
             index = Math.Max(0, merged.FindIndex(static s => s.isHave));
         }
         return new SkinData { nowSkinIndex = index, data = merged };
