@@ -74,8 +74,7 @@ public sealed class PlanetManager : Singleton<PlanetManager>
             var position = i;
             var view = bar[i];
             RefreshPlanetUpgradeStarsItemData(id, position);
-            view.button!.OnClick.RemoveAllListeners();
-            view.button.OnClick.AddListener(() => UpgradePlanetCardClickListener(view.node, id, position));
+            Refusals.Bind(view.button!, () => UpgradePlanetCardClickListener(view.node, id, position));
         }
     }
 
@@ -83,12 +82,17 @@ public sealed class PlanetManager : Singleton<PlanetManager>
     {
         PressFeedback(createPlanetBtn);
         var game = GameManager.Instance;
-        if (game.SilverCoinsNum < game.ConsumeSilverCoins) return;
+        if (game.SilverCoinsNum < game.ConsumeSilverCoins)
+        {
+            Refusals.NotEnoughSilver();
+            return;
+        }
 
         CollectFreeSlots();
         if (freeSlots.Count == 0)
         {
             App.Log.Info("没有空位置生成卡牌了");
+            Refusals.BoardIsFull();
             return;
         }
 
@@ -127,9 +131,14 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         if (stars == Config.PlanetMaxStars) return;
         var price = upgradeStarsConsume[stars];
         var game = GameManager.Instance;
-        if (game.SilverCoinsNum < price) return;
+        if (game.SilverCoinsNum < price)
+        {
+            Refusals.NotEnoughSilver();
+            return;
+        }
         if (!CheckBattlePlanetHasPlanet(planetId))
         {
+            AudioManager.Instance.PlayRefusedAudio();
             UiManager.Instance.ShowNoPlanetRemind();
             return;
         }
@@ -159,6 +168,7 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         {
             if (!playerPlanetData.TryGetValue(playerPlanetCardIds[i], out var stars) || stars >= upgradeStarsConsume.Count) continue;
             bar[i].costNum!.Color = PriceColor(silver, upgradeStarsConsume[stars]);
+            bar[i].button!.Interactable = silver >= upgradeStarsConsume[stars];
         }
     }
 
@@ -180,6 +190,7 @@ public sealed class PlanetManager : Singleton<PlanetManager>
             view.level.Value = "MAX";
             view.level.Color = ColorManager.Instance.NoMoneyColor;
             view.costBg!.SetActive(false);
+            view.button!.Interactable = true;
             return;
         }
         view.level.Value = "Lv." + stars.ToString(CultureInfo.InvariantCulture);
@@ -188,6 +199,8 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         view.costNum!.Value = upgradeStarsConsume[stars].ToString(CultureInfo.InvariantCulture);
         // An upgrade pays before its price rises: the colour must follow the new price.
         view.costNum.Color = PriceColor(GameManager.Instance.SilverCoinsNum, upgradeStarsConsume[stars]);
+        // Short silver shows on the card before it is pressed; the press is still answered.
+        view.button!.Interactable = GameManager.Instance.SilverCoinsNum >= upgradeStarsConsume[stars];
     }
 
     public int GetUpgradeStarsConsume(int stars) => upgradeStarsConsume[stars];

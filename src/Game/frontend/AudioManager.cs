@@ -23,6 +23,9 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioSource? createPlanetAudio;
     public AudioSource? synAudio;
 
+    /// <summary>A press the game refuses.</summary>
+    public AudioSource? refusedAudio;
+
     /// <summary>Holds the coin voices; a new one is added whenever every voice is busy.</summary>
     public Node? getCoinAudio;
 
@@ -48,6 +51,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlayUpgradeStarAudio() => upgradeStarAudio?.Play();
     public void PlayCreatePlanetAudio() => createPlanetAudio?.Play();
     public void PlaySynAudio() => synAudio?.Play();
+    public void PlayRefusedAudio() => refusedAudio?.Play();
 
     /// <summary>A coin cue at <paramref name="volume"/> (0 to 1) on the first free voice, adding one when all are busy.</summary>
     public void PlayGetCoinAudio(float volume)

@@ -53,6 +53,6 @@ public sealed class DesktopKeys : Behaviour
     private void PressInBattle(Node control)
     {
         if (!GameManager.Instance.IsBattleOnShow || DialogStack.Top(Node.Scene!) != null) return;
-        if (control.ActiveInHierarchy && control.GetComponent<Button>() is { } button && button.IsInteractable()) button.OnClick.Invoke();
+        if (control.ActiveInHierarchy && control.GetComponent<Button>() is { } button) button.Press();
     }
 }

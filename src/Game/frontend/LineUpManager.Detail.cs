@@ -45,8 +45,7 @@ public sealed partial class LineUpManager
 
         d.use.OnClick.RemoveAllListeners();
         d.use.OnClick.AddListener(() => StartSwap(planetId));
-        d.upgrade.OnClick.RemoveAllListeners();
-        d.upgrade.OnClick.AddListener(() => UpgradePlanetClickListener(planetId));
+        Refusals.Bind(d.upgrade, () => UpgradePlanetClickListener(planetId));
     }
 
     /// <summary>Whether the planet's next card level can be paid for now; a planet at the highest level has none.</summary>
@@ -80,6 +79,14 @@ public sealed partial class LineUpManager
             + BaseUtils.DeviceDescribe("+" + gain.ToString(CultureInfo.InvariantCulture) + "%", Colors.UpgradeColor);
     }
 
+    // A planet at the top level has nothing to refuse; otherwise gold is named before fragments.
+    private static void RefuseUpgrade(PlanetDetailData r)
+    {
+        if (FragmentProgressView.IsMaxLevel(r)) return;
+        if (GameManager.Instance.goldCoinNum < PlanetDataUtils.GetPlanetUpgradeNeedGoldCoinNum(r.level)) Refusals.NotEnoughGold();
+        else Refusals.NotEnoughFragments();
+    }
+
     // One line per merge level: every buff of the planet at that level, two spaces apart.
     private static string SynLine(List<SynthesisLevelType> kinds, int row)
     {
@@ -92,7 +99,12 @@ public sealed partial class LineUpManager
     public void UpgradePlanetClickListener(int planetId)
     {
         // The button is enabled only when the price can be paid; a stale tap must not run the purse into debt.
-        if (!CanUpgrade(DataManager.Instance.GetPlayerPlanetDataForId(planetId))) return;
+        var record = DataManager.Instance.GetPlayerPlanetDataForId(planetId);
+        if (!CanUpgrade(record))
+        {
+            RefuseUpgrade(record);
+            return;
+        }
         var watch = Stopwatch.StartNew();
         DataManager.Instance.UpgradePlanet(planetId);
         App.Log.Debug($"1111111: {watch.ElapsedMilliseconds} ms");

@@ -102,7 +102,10 @@ public sealed partial class LineUpManager : Singleton<LineUpManager>
         for (var k = 0; k < index.ChildCount; k++)
         {
             var tab = index.GetChild(k);
-            tabs.Add(SceneLookup.Need<Button>(tab));
+            var button = SceneLookup.Need<Button>(tab);
+            // A tab is switched off only while a planet is being placed.
+            button.OnRefused.AddListener(RefuseLockedTab);
+            tabs.Add(button);
             tabImages.Add(SceneLookup.Need<Image>(tab));
         }
         for (var i = 0; i < lineUpContent!.ChildCount; i++) slots.Add(PlanetCardView.Bind(lineUpContent.GetChild(i)));
@@ -123,6 +126,11 @@ public sealed partial class LineUpManager : Singleton<LineUpManager>
             tabs[k].OnClick.RemoveAllListeners();
             tabs[k].OnClick.AddListener(() => LineUpTabClickListener(position));
         }
+    }
+
+    private void RefuseLockedTab()
+    {
+        if (isSwap) Refusals.PlaceThePlanetFirst();
     }
 
     /// <summary>A tap on line-up tab <paramref name="position"/>: the line-up it names becomes current.</summary>

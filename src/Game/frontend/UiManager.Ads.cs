@@ -25,6 +25,8 @@ public sealed partial class UiManager
         if (button == null) return;
         var loaded = AdsManager.instance?.IsLoaded == true;
         button.Interactable = loaded;
+        // Out of redraws, the redraw button looks unavailable even with an ad ready.
+        if (button == refreshDailyPick && MallManager.IsInitialized && MallManager.Instance is { isInit: true, mDailyPickData.refreshNum: <= 0 }) button.Interactable = false;
         button.Node.Find("Loading")?.SetActive(!loaded);
     }
 }

@@ -119,6 +119,8 @@ public sealed partial class UiManager : Singleton<UiManager>
         var colors = ColorManager.Instance;
         var can = game.silverCoinsNum >= game.consumeSilverCoins && PlanetManager.Instance.HasFreeSlot();
         buyPlanetSilverCoinsText.Color = can ? colors.LegendColor : colors.NoMoneyColor;
+        // The button looks unavailable too; a press on it is still answered with the reason.
+        if (PlanetManager.Instance.createPlanetBtn?.GetComponent<Button>() is { } summon) summon.Interactable = can;
     }
 
     public void RefreshGoldCoinNum(int goldCoinNum)

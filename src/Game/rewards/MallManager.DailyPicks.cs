@@ -123,9 +123,19 @@ public sealed partial class MallManager
     /// <summary>The refresh button: a redraw costs a rewarded ad while redraws are left.</summary>
     public void LookAdsRefreshDailyPicks()
     {
-        if (mDailyPickData.refreshNum <= 0) return;
+        if (mDailyPickData.refreshNum <= 0)
+        {
+            Refusals.NoRedrawsLeft();
+            return;
+        }
         redrawAskedDay = SeenUtcNow.Date;
         AdsManager.instance?.ShowRewardedAd(RewardAdType.RefreshDailyPicks);
+    }
+
+    /// <summary>A press on the switched-off refresh button: answered when the day's redraws are spent (no ad ready says so itself).</summary>
+    public void RefuseRedraw()
+    {
+        if (mDailyPickData.refreshNum <= 0) Refusals.NoRedrawsLeft();
     }
 
     // The UTC day on which the redraw ad now on screen was asked for.
@@ -190,9 +200,16 @@ public sealed partial class MallManager
         var item = mDailyPickData.rewards[position];
         var game = GameManager.Instance;
         // A second tap on the closing dialog must not buy the pack twice.
-        if (item.isReceive || item.dailyPicksType != DailyPicksType.Buy || game.goldCoinNum < item.cost)
+        if (item.isReceive || item.dailyPicksType != DailyPicksType.Buy)
         {
             UiManager.Instance.HideDailyPicksDetailDialog();
+            return;
+        }
+        if (game.goldCoinNum < item.cost)
+        {
+            // The dialog closes as before; the line says why, with the way to free gold.
+            UiManager.Instance.HideDailyPicksDetailDialog();
+            Refusals.NotEnoughGold();
             return;
         }
         // The gold, the taken mark and the fragments are stored together.

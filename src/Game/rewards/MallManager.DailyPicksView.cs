@@ -97,6 +97,7 @@ public sealed partial class MallManager
         num.Value = mDailyPickData.refreshNum.ToString(CultureInfo.InvariantCulture) + "/" + Config.DailyPicksMaxRefreshNum.ToString(CultureInfo.InvariantCulture);
         // Out of redraws for today: the count says so before the button is tapped.
         num.Color = mDailyPickData.refreshNum > 0 ? ColorManager.Instance.DailyPickYellowColor : ColorManager.Instance.NoMoneyColor;
+        if (UiManager.IsInitialized) UiManager.Instance.RefreshAdsStates(UiManager.Instance.refreshDailyPick);
     }
 
     public void DailyPicksItemClickListener(int position)
@@ -114,7 +115,7 @@ public sealed partial class MallManager
         var data = mDailyPickData.rewards[position];
         var c = dailyPickDetailContent;
         var button = SceneLookup.Need<Button>(c, "Receive");
-        button.OnClick.RemoveAllListeners();
+        button.Interactable = true;
         var reward = c.Child("Reward");
         var planetView = c.Child("Planet");
         var receiveText = c.Child("Receive/Receive");
@@ -138,7 +139,9 @@ public sealed partial class MallManager
 
             // The same bar as the line-up's cards, so a planet at the top level reads as maxed here too.
             new FragmentProgressView(planetView.Child("ProgressBg")).Show(planet);
-            button.OnClick.AddListener(() => BuyDailyPicksItem(position));
+            // Short gold shows on the button before it is pressed; the press is answered with the way to free gold.
+            button.Interactable = GameManager.Instance.goldCoinNum >= data.cost;
+            Refusals.Bind(button, () => BuyDailyPicksItem(position));
         }
         else
         {
@@ -147,7 +150,7 @@ public sealed partial class MallManager
             planetView.SetActive(false);
             receiveText.SetActive(true);
             cost.Node.SetActive(false);
-            button.OnClick.AddListener(() => ReceiveFreeReward(position));
+            Refusals.Bind(button, () => ReceiveFreeReward(position));
         }
     }
 

@@ -42,6 +42,8 @@ public sealed partial class MallManager
         if (skinContent.Find("Name")?.GetComponent<Text>() is { } name) name.SetTerm(SkinNameTerm(skin.skinId));
         var buy = SceneLookup.Need<Button>(skinContent, "Buy");
         buy.OnClick.RemoveAllListeners();
+        buy.OnRefused.RemoveAllListeners();
+        buy.Interactable = true;
         var cost = skinContent.Child("Buy/Cost");
         var obtained = skinContent.Child("Buy/Obtained");
         var position = skinTabPosition;
@@ -57,8 +59,8 @@ public sealed partial class MallManager
         {
             cost.SetActive(true);
             obtained.SetActive(false);
+            Refusals.Bind(buy, () => BuySkin(position));
             RefreshSkinCostTextColor();
-            buy.OnClick.AddListener(() => BuySkin(position));
         }
     }
 
@@ -99,7 +101,12 @@ public sealed partial class MallManager
     public void BuySkin(int position)
     {
         var skin = mSkinData.data[position];
-        if (skin.isHave || GameManager.Instance.goldCoinNum < skin.cost) return;
+        if (skin.isHave) return;
+        if (GameManager.Instance.goldCoinNum < skin.cost)
+        {
+            Refusals.NotEnoughGold();
+            return;
+        }
         // The skin and its price are stored together.
         DataManager.Instance.SaveTogether(() =>
         {
@@ -128,5 +135,7 @@ public sealed partial class MallManager
         var price = mSkinData.data[skinTabPosition].cost;
         cost.Value = price.ToString(CultureInfo.InvariantCulture);
         cost.Color = GameManager.Instance.goldCoinNum < price ? ColorManager.Instance.NoMoneyColor : ColorManager.Instance.OrdinaryColor;
+        // A skin not owned looks unavailable while its price is out of reach.
+        SceneLookup.Need<Button>(skinContent, "Buy").Interactable = mSkinData.data[skinTabPosition].isHave || GameManager.Instance.goldCoinNum >= price;
     }
 }

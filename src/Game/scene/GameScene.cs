@@ -50,6 +50,7 @@ public static class GameScene
         parts.TransitionsPanel = TransitionPanel.Build(scene.Root);
         PlanetDetailDialog.Build(scene.Root);
         parts.Rewards = RewardScene.Build(scene.Root);
+        parts.Refusal = RefusalLayer.Build(scene.Root);
         yield return 0.7f;
 
         parts.PlanetPrefab = PlanetTemplate.Create();
@@ -70,6 +71,7 @@ internal sealed class SceneParts
     public BattleParts Battle = null!;
     public Image Warning = null!;
     public Node UiContent = null!;
+    public Node Refusal = null!;
     public Node SurrenderDialog = null!;
     public Node PauseDialog = null!;
     public HomeDialogParts HomeDialogs = null!;

@@ -84,6 +84,7 @@ internal static class SceneWiring
         m.goldCoinTarget = p.Home.GoldCoinTarget;
         m.uiMoneyPrefab = p.UiMoneyPrefab;
         m.uiContent = p.UiContent;
+        m.refusal = p.Refusal;
         m.moneyBg = p.Home.MoneyBg;
         m.goldCoinText = p.Home.GoldCoinText;
         m.battleGoldCoinText = b.GoldCoinText;
@@ -201,6 +202,7 @@ internal static class SceneWiring
             m.upgradeStarAudio = Cue("UpgradeStarAudio", "upgrade_star");
             m.createPlanetAudio = Cue("CreatePlanetAudio", "create_planet");
             m.synAudio = Cue("SynAudio", "syn");
+            m.refusedAudio = Cue("RefusedAudio", "refused");
             m.getCoinAudio = new Node("GetCoinAudio");
             m.getCoinAudio.SetParent(m.Node, worldPositionStays: false);
             m.getCoinClip = app.Audio.GetClip("get_coin");

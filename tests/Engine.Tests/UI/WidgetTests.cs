@@ -65,18 +65,24 @@ public class WidgetTests
         var group = panel.AddComponent<Group>();
         var button = UiFixture.Image("Button", panel, 200, 100).Node.AddComponent<Button>();
         var clicks = 0;
+        var refused = 0;
         button.OnClick.AddListener(() => clicks++);
+        button.OnRefused.AddListener(() => refused++);
         group.Interactable = false;
         f.Tap(UiFixture.Px(0, 0));
+        // A group that holds the button off swallows the press; the button's own switch answers it as refused.
+        Assert.Equal(0, refused);
         group.Interactable = true;
         button.Interactable = false;
         f.Tap(UiFixture.Px(0, 0));
         Assert.Equal(0, clicks);
+        Assert.Equal(1, refused);
         // A disabled button still covers what lies beneath it.
         Assert.Equal(button.Node, f.App.Input.Raycast(UiFixture.Px(0, 0)));
         button.Interactable = true;
         f.Tap(UiFixture.Px(0, 0));
         Assert.Equal(1, clicks);
+        Assert.Equal(1, refused);
     }
 
     [Fact]

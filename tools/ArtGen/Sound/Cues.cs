@@ -105,6 +105,15 @@ public static class Cues
             .Finish(0.22f));
 
         yield return ("get_coin", new Cue(Rate, 0.8f).Add(Coin(v, N(83)), 0, 1f).Finish(0.12f, 0.5f, 0.8f));
+
+        // A refused press: a soft low "uh-uh", two falling muted notes, short enough to repeat on every tap.
+        yield return ("refused", new Cue(Rate, 0.7f)
+            .Add(v.Brass(N(58), 0.09f, 0.06f), 0, 0.45f)
+            .Add(v.Glide(N(58), N(56), 0.09f, 0.06f), 0, 0.25f)
+            .Add(v.Brass(N(53), 0.16f, 0.1f), 0.12f, 0.5f)
+            .Add(v.Glide(N(53), N(50), 0.16f, 0.1f), 0.12f, 0.3f)
+            .Add(v.Tick(0.015f, 900), 0, 0.2f)
+            .Finish(0.12f, 0.5f, 0.7f));
     }
 
     /// <summary>The two-note metallic coin chime.</summary>

@@ -72,6 +72,7 @@ internal static class BattleHud
     public static Text SummonButton(Node parent, float x, float y, out Node button)
     {
         var press = Ui.Press(parent, "CreatePlanetBtn", "ui/button_green", x, y, 400f, 140f, () => PlanetManager.Instance.CreatePlanetCard());
+        press.OnRefused.AddListener(() => PlanetManager.Instance.CreatePlanetCard());
         button = press.Node;
         Ui.Term(button, "Title", "Battle_Summon", 0f, 26f, 340f, 62f, Theme.NumberSize, Color.White, Theme.HeavyOutline);
         var cost = Ui.Picture(button, "Cost", "ui/panel_inner", 0f, -34f, 180f, 48f, new Color(1f, 1f, 1f, 0.85f)).Node;

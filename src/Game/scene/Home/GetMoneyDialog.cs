@@ -11,6 +11,8 @@ internal static class GetMoneyDialog
     public static Node Build(Node parent, out Button lookAds)
     {
         var root = DialogFrame.Build(parent, "GetMoneyDialog", "GetMoney_Title", Width, Height, out var content);
+        // A refused purchase offers it over the dialog it was refused in.
+        root.GetComponent<Canvas>()!.SortingOrder = DialogFrame.Order + 1;
         HomeDialogs.Close(content, Width, Height, () => UiManager.Instance.HideGetMoneyDialog());
 
         var heap = Ui.Box(content, "Heap", 0f, 140f, 420f, 360f);

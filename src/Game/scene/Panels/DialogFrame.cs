@@ -4,7 +4,7 @@ namespace OrbitDuel.Game;
 
 /// <summary>
 /// The shape every animated dialog shares: a root with its own canvas (off until shown), a full-screen
-/// "Mask" backdrop that catches the pointer, and the body "Mask/Content" on a glossy panel with a title ribbon.
+/// "Mask" backdrop that catches the pointer (a tap on it closes the dialog as its close button would), and the body "Mask/Content" on a glossy panel with a title ribbon.
 /// </summary>
 internal static class DialogFrame
 {
@@ -15,6 +15,7 @@ internal static class DialogFrame
         var root = Ui.Layer(parent, name, Order, on: false);
         var mask = Ui.Fill(root, "Mask");
         mask.Picture("ui/white", Theme.Shade, hit: true);
+        mask.AddComponent<BackdropClose>();
         content = Ui.Box(mask, "Content", 0f, 0f, width, height);
         content.Picture("ui/panel", hit: true);
         Ui.Picture(content, "Header", "ui/panel_header", 0f, height * 0.5f - 10f, width * 0.7f, 140f);

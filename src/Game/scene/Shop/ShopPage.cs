@@ -30,6 +30,7 @@ internal static class ShopPage
         Ui.Label(timer, "CountDown", "", 30f, 2f, 400f, 60f, Theme.SmallSize, Theme.Cream, Theme.LightOutline);
 
         var refresh = Ui.Press(panel, "Refresh", "ui/button_purple", 300f, 335f, 340f, 104f, () => MallManager.Instance.LookAdsRefreshDailyPicks());
+        refresh.OnRefused.AddListener(() => MallManager.Instance.RefuseRedraw());
         Ui.Picture(refresh.Node, "Icon", "ui/icon_ad", -118f, 6f, 76f, 76f);
         Ui.Term(refresh.Node, "Text", "Mall_Refresh", 10f, 8f, 170f, 60f, Theme.BodySize - 4f, Color.White, Theme.LightOutline);
         Ui.Label(refresh.Node, "Num", "3/3", 122f, 8f, 80f, 56f, Theme.SmallSize, Theme.Gold, Theme.LightOutline);
