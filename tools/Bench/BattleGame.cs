@@ -16,6 +16,8 @@ public sealed class BattleGame : IDisposable
     {
         var assets = FindAssets();
         var harness = new Harness(seed, configure: o => o.AssetsDir = assets);
+        // Measured battles are plain ones, the first one too.
+        BattleGuide.TurnOff(harness.Store);
         harness.App.Sprites.LoadFolder(Path.Combine(assets, "art"), harness.Log);
         GameScene.Register(harness.App);
         harness.LoadScene(GameScene.Name);

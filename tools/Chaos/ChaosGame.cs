@@ -39,6 +39,8 @@ internal sealed class ChaosGame
             o.AssetsDir = assets;
             o.DataDir = dataDir;
         });
+        // The scripted runs play plain battles, the first one too.
+        BattleGuide.TurnOff(harness.Store);
         GameScene.Register(harness.App);
         harness.LoadScene(GameScene.Name);
         var game = new ChaosGame(harness);

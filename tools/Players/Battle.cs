@@ -11,6 +11,8 @@ public static class Battle
     {
         var clock = Stopwatch.StartNew();
         using var harness = new Harness(setup.Seed, configure: o => o.AssetsDir = assets);
+        // The scripted players play plain battles, the first one too.
+        BattleGuide.TurnOff(harness.Store);
         // Nothing looks at the frames, so they need no draw list.
         harness.App.DrawEnabled = false;
         GameScene.Register(harness.App);

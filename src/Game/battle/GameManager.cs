@@ -83,6 +83,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         winChestSlot = -1;
         battleStats.Reset();
         AiManager.Instance.InitAiPlanetData();
+        // Read with the same games-started count as the ghost's choice, before this battle raises it.
+        if (BattleGuide.IsInitialized) BattleGuide.Instance.BeginIfWanted();
         HomeManager.Instance.InitGameSkin();
         DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.BattleMode, 1);
         DataManager.Instance.AddEs3SaveData(SaveDataType.GameNum);

@@ -141,6 +141,7 @@ public sealed partial class PlanetController
         Node.SetParent(PlanetManager.Instance.CardContent, worldPositionStays: true);
         cv.BlocksPointer = true;
         LeaveBoard();
+        BattleGuide.Guiding?.OnMerged(target);
     }
 
     public void ResetPosition()

@@ -99,6 +99,8 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         AudioManager.Instance.PlayCreatePlanetAudio();
         game.AddSilverCoinsNum(-game.ConsumeSilverCoins);
         var id = playerPlanetCardIds[App.Random.Range(0, playerPlanetCardIds.Count)];
+        var guide = BattleGuide.Guiding;
+        if (guide != null) id = guide.SummonType(id);
         var slot = freeSlots[App.Random.Range(0, freeSlots.Count)];
 
         var planet = ObjectPool.Instance.Spawn(planetPrefab, planetPrefab.Name, cardContent).GetComponent<PlanetController>()!;
@@ -107,6 +109,7 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         planet.Init(slot, EnemyCreateManager.Instance.PlayerEnemyContent, id, cardLevel, 1, PlayerType.Player);
         RecordManager.Instance.AddRecordData(AiBehavior.BuyPlanet, id, slot, null, 0);
         game.AddBuyPlanetSilverCoins();
+        guide?.OnSummoned();
     }
 
     /// <summary>Some slot of the board is free for a summon.</summary>
@@ -150,6 +153,7 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         RefreshPlanetUpgradeStarsItemData(planetId, position);
         ShowPlanetUpgradeMessage(tf, planetId);
         RecordManager.Instance.AddRecordData(AiBehavior.UpgradeStarPlanet, planetId, 0, null, 0);
+        BattleGuide.Guiding?.OnStarUpgraded();
     }
 
     public void ClearAllPlanet()

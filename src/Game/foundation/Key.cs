@@ -31,4 +31,7 @@ public static class Key
 
     /// <summary>Whether a battle pauses when the window loses the focus (1, the default) or runs on (0), beside the fifteen.</summary>
     public const string SettingPauseOnFocusLoss = "SettingPauseOnFocusLoss";
+
+    /// <summary>How the guided first battle ended (a <see cref="BattleGuideState"/>; absent or 0 while still to come), beside the fifteen.</summary>
+    public const string BattleGuide = "BattleGuide";
 }

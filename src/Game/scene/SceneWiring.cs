@@ -59,6 +59,7 @@ internal static class SceneWiring
         // After the battle manager: the line-up page shows the crit damage it loads when the scene starts.
         Add<LineUpManager>(managers, m => LineUpWiring.Wire(m, p.Home.LineupPage, root, assets));
         Add<PauseManager>(managers, m => m.pauseDialog = p.PauseDialog);
+        Add<BattleGuide>(managers, m => m.guideLayer = p.Battle.Guide);
         Add<DesktopKeys>(managers);
         Add<FocusFrameRate>(managers);
         if (app.Options.Dev) Add<DevShortcuts>(managers);

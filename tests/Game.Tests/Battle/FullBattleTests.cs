@@ -13,6 +13,7 @@ public class FullBattleTests
             o.AssetsDir = RepoPaths.Assets;
             o.Dev = dev;
         });
+        BattleGuide.TurnOff(harness.Store);
         GameScene.Register(harness.App);
         harness.LoadScene(GameScene.Name);
         harness.StepFrames(2);

@@ -18,7 +18,9 @@ internal sealed class FrontGame : IDisposable
     /// <summary>Loads the scene; unless <paramref name="firstStart"/>, a store without a stored language gets English, the language the tests read.</summary>
     /// <remarks>Unless <paramref name="checkInDue"/>, the day's check-in starts claimed, so its dialog does not open over the home page.</remarks>
     /// <remarks><paramref name="locale"/> is the system's "LANG", which a first start takes its language from.</remarks>
-    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null, bool checkInDue = false, bool firstStart = false, string? locale = null)
+    /// <remarks>Unless <paramref name="guide"/>, a store that has not seen the guided first battle gets it turned off, so the first battle is a plain one.</remarks>
+    public static FrontGame Load(int seed = 7, Action<AppOptions>? configure = null, bool checkInDue = false, bool firstStart = false, string? locale = null,
+        bool guide = false)
     {
         var harness = new Harness(seed, configure: o =>
         {
@@ -27,6 +29,7 @@ internal sealed class FrontGame : IDisposable
             configure?.Invoke(o);
             // A player's first start is in Chinese.
             if (!firstStart && o.Store != null && !o.Store.HasKey(Key.settingLanguage)) o.Store.SetInt(Key.settingLanguage, 0);
+            if (!guide && o.Store != null && !o.Store.HasKey(Key.BattleGuide)) BattleGuide.TurnOff(o.Store);
         });
         if (!checkInDue) ClaimTodaysCheckIn(harness);
         harness.App.Sprites.LoadFolder(Path.Combine(RepoPaths.Assets, "art"));

@@ -21,7 +21,7 @@ public static class Icons
                      ("icon_gem", "1f48e"), ("icon_hourglass", "23f3"), ("icon_check", "2705"),
                      ("icon_task", "1f4cb"), ("icon_calendar", "1f4c5"), ("icon_shop", "1f6d2"),
                      ("icon_battle", "2694-fe0f"), ("icon_flag", "1f3f3-fe0f"), ("icon_swap", "1f504"),
-                     ("icon_info", "2139-fe0f"),
+                     ("icon_info", "2139-fe0f"), ("icon_point", "1f447"),
                  })
         {
             using var p = new Pic(Size, Size);

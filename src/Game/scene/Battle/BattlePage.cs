@@ -27,6 +27,7 @@ internal sealed class BattleParts
     public Node HideEnemyContent = null!;
     public Node MoveCardContent = null!;
     public Node UpgradeMessageContent = null!;
+    public Node Guide = null!;
 }
 
 /// <summary>
@@ -60,6 +61,7 @@ internal static class BattlePage
         p.MoveCardContent = Ui.Fill(p.Content, "MoveCardContent");
         p.UpgradeMessageContent = Ui.Fill(p.Content, "PlanetUpgradeMessageContent");
         p.BossMessage = BattleHud.BossBanner(p.Content);
+        p.Guide = BattleGuideLayer.Build(p.GamePage);
         p.GamePage.SetActive(false);
         return p;
     }
