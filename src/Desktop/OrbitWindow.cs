@@ -122,7 +122,8 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
         // Until the first frame is up it draws only what it needs; background uploads fill the frames after it.
         if (firstFrameLogged) textures.UploadReady();
         input.Pump(app.Input, letterbox, IsActive);
-        app.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        app.Step(options.FixedStep ? 1f / 60f : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        OpenView();
         updatedSinceDraw = true;
     }
 
@@ -146,6 +147,7 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
         // Without a working vertical sync (a virtual display) the loop would spin; hold it to the target rate.
         var target = TargetElapsedTime.TotalMilliseconds;
         var spent = frameClock.Elapsed.TotalMilliseconds;
+        NoteFrameStats(spent, renderer!.DrawCalls);
         if (target - spent > 2.0) Thread.Sleep(TimeSpan.FromMilliseconds(target - spent - 1.0));
     }
 
@@ -218,6 +220,7 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         SavePlacement();
+        frameStats?.Dispose();
         renderer?.Dispose();
         (fonts ?? (fontsLoading.IsCompletedSuccessfully ? fontsLoading.Result : null))?.Dispose();
         textures.Dispose();

@@ -73,7 +73,7 @@ public sealed class StartupCase : IBenchCase
     }
 
     /// <summary>The desktop build of the same configuration as this bench, built beside it (the project references it).</summary>
-    private static string? FindDesktop()
+    internal static string? FindDesktop()
     {
 #if DEBUG
         const string configuration = "Debug";

@@ -19,6 +19,10 @@ public sealed class HostOptions
           --frames N          with --screenshot: the frame to save; alone: quit after frame N
           --timing FILE       write start-up time stamps to FILE (first frame, home page taking taps)
           --check-png FILE    check that a saved frame is not blank, then exit (0 good, 1 blank or unreadable)
+          --open VIEW         once the home page takes taps, open home (the first start's dialog closed), shop,
+                              detail (a line-up planet's detail panel) or battle (a battle held at its heaviest)
+          --fixed-step        step every frame by exactly 1/60 s, so a frame number names one picture
+          --frame-stats FILE  write each frame's main-thread milliseconds and draw calls to FILE
           --help              this text
         """;
 
@@ -43,6 +47,17 @@ public sealed class HostOptions
     /// <summary>The file that receives the start-up time stamps, or null.</summary>
     public string? TimingPath { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>The view opened once the home page takes taps (one of <see cref="Views"/>), or null.</summary>
+    public string? Open { get; private set; }
+
+    public static readonly string[] Views = ["home", "shop", "detail", "battle"];
+
+    /// <summary>Every frame steps 1/60 s of game time whatever the wall clock did.</summary>
+    public bool FixedStep { get; private set; }
+
+    /// <summary>The file that receives one line per frame (frame, main-thread ms, draw calls), or null.</summary>
+    public string? FrameStatsPath { get; private set; }
 
     /// <summary>Reads the flags; false with a reason on an unknown flag, a missing value or a value out of range.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -84,6 +99,17 @@ public sealed class HostOptions
                     var timing = Value();
                     if (string.IsNullOrWhiteSpace(timing)) return Fail(out error, "--timing needs a file name");
                     options.TimingPath = timing;
+                    break;
+                case "--open":
+                    var view = Value();
+                    if (view == null || !Views.Contains(view)) return Fail(out error, "--open needs one of " + string.Join(", ", Views));
+                    options.Open = view;
+                    break;
+                case "--fixed-step": options.FixedStep = true; break;
+                case "--frame-stats":
+                    var stats = Value();
+                    if (string.IsNullOrWhiteSpace(stats)) return Fail(out error, "--frame-stats needs a file name");
+                    options.FrameStatsPath = stats;
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

@@ -11,6 +11,7 @@ public class HostOptionsTests
         {
             "--data-dir", "/tmp/d", "--dev", "--verbose", "--seed", "-7", "--size", "1200x700",
             "--demo", "--screenshot", "shot.png", "--frames", "90", "--timing", "t.txt",
+            "--open", "detail", "--fixed-step", "--frame-stats", "f.txt",
         };
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -20,6 +21,9 @@ public class HostOptionsTests
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal(90, o.Frames);
         Assert.Equal("t.txt", o.TimingPath);
+        Assert.Equal("detail", o.Open);
+        Assert.True(o.FixedStep);
+        Assert.Equal("f.txt", o.FrameStatsPath);
     }
 
     [Fact]
@@ -47,6 +51,9 @@ public class HostOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--timing")]
     [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--open", "options")]
+    [InlineData("--open")]
+    [InlineData("--frame-stats")]
     public void RejectsUnknownFlagsAndBadValues(params string[] args)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));

@@ -1,0 +1,58 @@
+using System.Globalization;
+using OrbitDuel.Game;
+
+namespace OrbitDuel.Desktop;
+
+// For measuring and for screenshots: a view opened by --open once the home page takes taps, and each frame's figures.
+public sealed partial class OrbitWindow
+{
+    private StreamWriter? frameStats;
+    private bool viewOpened;
+    private bool stressInstalled;
+
+    // After a step: opens the asked view once the home page is ready (a battle is filled once its clock runs).
+    private void OpenView()
+    {
+        if (options.Open == null || stressInstalled || !homeReadyLogged) return;
+        if (viewOpened)
+        {
+            if (options.Open != "battle" || !GameManager.Instance.isGame) return;
+            StressBattle.Install(app.Scene!.Root);
+            stressInstalled = true;
+            return;
+        }
+        viewOpened = true;
+        // A first start opens the day's check-in over the home page; the views are what lies under it.
+        if (UiManager.Instance.dailyCheckInDialog is { ActiveSelf: true }) UiManager.Instance.HideDailyCheckInDialog();
+        var home = HomeManager.Instance;
+        switch (options.Open)
+        {
+            case "shop":
+                home.HomeTabClickListener(0);
+                break;
+            case "detail":
+                home.HomeTabClickListener(2);
+                UiManager.Instance.ShowPlanetDetailDialog(LineUpManager.Instance.GetPlanetInBattle()[0], LineUpPageArea.IntoBattle);
+                break;
+            case "battle":
+                home.EnterBattle();
+                break;
+        }
+    }
+
+    // One line a frame once the asked view is up: the frame number, its main-thread milliseconds (step, draw list,
+    // submit, present), its draw calls and whether the window has the focus.
+    private void NoteFrameStats(double ms, int drawCalls)
+    {
+        if (options.FrameStatsPath == null || options.Open != null && !(options.Open == "battle" ? stressInstalled : viewOpened)) return;
+        frameStats ??= new StreamWriter(options.FrameStatsPath, append: false);
+        frameStats.Write(app.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+        frameStats.Write(' ');
+        frameStats.Write(ms.ToString("0.000", CultureInfo.InvariantCulture));
+        frameStats.Write(' ');
+        frameStats.Write(drawCalls.ToString(CultureInfo.InvariantCulture));
+        frameStats.WriteLine(IsActive ? " 1" : " 0");
+        // Flushed every frame, so a reader counting lines counts frames.
+        frameStats.Flush();
+    }
+}
