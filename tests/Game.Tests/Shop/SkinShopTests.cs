@@ -28,6 +28,12 @@ public sealed class SkinShopTests
         Assert.Equal("Use", shop.Text(ShopGame.SkinView + "/Buy/Obtained").Value);
         Assert.Same(SpriteManager.Instance.skinBgSprites[1], shop.Game.Get<Image>(Tab(1)).Sprite);
 
+        // A second buy of the owned skin (a late call of the old handler) takes no gold.
+        shop.Gold = 2000;
+        shop.Mall.BuySkin(1);
+        Assert.Equal(2000, shop.Gold);
+        shop.Gold = 0;
+
         shop.Harness.Tap(ShopGame.SkinView + "/Buy");
         Assert.Equal(1, shop.Mall.SkinData.nowSkinIndex);
         Assert.Equal("In use", shop.Text(ShopGame.SkinView + "/Buy/Obtained").Value);
