@@ -9,6 +9,13 @@ public sealed partial class OrbitWindow
     private StreamWriter? frameStats;
     private bool viewOpened;
     private bool stressInstalled;
+    private long viewFrame;
+
+    /// <summary>The asked view is up (always, without --open): frames count from here for --frames and --frame-stats.</summary>
+    private bool ViewReady => options.Open == null || (options.Open == "battle" ? stressInstalled : viewOpened);
+
+    /// <summary>Frames since the view came up (since the start without --open).</summary>
+    private long ViewFrames => app.Time.FrameCount - viewFrame;
 
     // After a step: opens the asked view once the home page is ready (a battle is filled once its clock runs).
     private void OpenView()
@@ -19,9 +26,11 @@ public sealed partial class OrbitWindow
             if (options.Open != "battle" || !GameManager.Instance.isGame) return;
             StressBattle.Install(app.Scene!.Root);
             stressInstalled = true;
+            viewFrame = app.Time.FrameCount;
             return;
         }
         viewOpened = true;
+        viewFrame = app.Time.FrameCount;
         // A first start opens the day's check-in over the home page; the views are what lies under it.
         if (UiManager.Instance.dailyCheckInDialog is { ActiveSelf: true }) UiManager.Instance.HideDailyCheckInDialog();
         var home = HomeManager.Instance;
@@ -44,7 +53,7 @@ public sealed partial class OrbitWindow
     // submit, present), its draw calls and whether the window has the focus.
     private void NoteFrameStats(double ms, int drawCalls)
     {
-        if (options.FrameStatsPath == null || options.Open != null && !(options.Open == "battle" ? stressInstalled : viewOpened)) return;
+        if (options.FrameStatsPath == null || !ViewReady) return;
         frameStats ??= new StreamWriter(options.FrameStatsPath, append: false);
         frameStats.Write(app.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
         frameStats.Write(' ');

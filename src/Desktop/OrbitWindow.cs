@@ -131,7 +131,7 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
     {
         var frame = app.Time.FrameCount;
         var language = app.Localization.Language;
-        var shotDue = options.Frames is { } last && frame >= last;
+        var shotDue = options.Frames is { } last && ViewReady && ViewFrames >= last;
         if (shotDue && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath, language);
 
         renderer!.Render(app.Draw.Commands, letterbox, BackBufferWidth, BackBufferHeight, language);

@@ -20,7 +20,8 @@ public sealed class HostOptions
           --timing FILE       write start-up time stamps to FILE (first frame, home page taking taps)
           --check-png FILE    check that a saved frame is not blank, then exit (0 good, 1 blank or unreadable)
           --open VIEW         once the home page takes taps, open home (the first start's dialog closed), shop,
-                              detail (a line-up planet's detail panel) or battle (a battle held at its heaviest)
+                              detail (a line-up planet's detail panel) or battle (a battle held at its heaviest);
+                              --frames then counts from the view's opening
           --fixed-step        step every frame by exactly 1/60 s, so a frame number names one picture
           --frame-stats FILE  write each frame's main-thread milliseconds and draw calls to FILE
           --help              this text
