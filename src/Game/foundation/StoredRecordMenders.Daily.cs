@@ -82,6 +82,13 @@ internal static partial class StoredRecordMenders
         });
         record.refreshTime = NotNegative(record.refreshTime, "draw time", faults);
         record.rewardGoldNum = NotNegative(record.rewardGoldNum, "gold", faults);
+        // A drawn day holds three tasks and the claim counter; another count is drawn again, as on a first start.
+        const int drawn = DailyTaskManager.CounterPosition + 1;
+        if (record.refreshTime != 0 && record.data.Count != drawn)
+        {
+            faults.Add($"holds {record.data.Count} tasks for {drawn}");
+            return blank;
+        }
         var counter = record.data.Count - 1;
         for (var i = 0; i < record.data.Count; i++)
         {

@@ -5,7 +5,7 @@ namespace OrbitDuel.Game;
 // Claiming, skipping by ad, the chest of the claim counter, and the daily task dialog.
 public sealed partial class DailyTaskManager
 {
-    private const int CounterPosition = 3;
+    internal const int CounterPosition = 3;
 
     /// <summary>The "Receive" button of a row: claims a finished task.</summary>
     public void ReceiveTaskForPosition(int position)

@@ -1,4 +1,6 @@
+using System.Text;
 using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Support;
 using OrbitDuel.Game.Tests.Front;
 
 namespace OrbitDuel.Game.Tests.Foundation;
@@ -37,6 +39,28 @@ public class StoredKeyStartTests
                 foreach (var k in Floats) f.Put(k, 2, 1e308);
                 foreach (var k in Records) f.Put(k, 3, new string('[', 100_000));
                 break;
+            case "truncated and marked":
+                foreach (var k in Numbers) f.Put(k, 3, "0x10");
+                f.Put(Key.settingMusic, 3, "NaN");
+                f.Put(Key.settingSound, 3, "9223372036854775808");
+                foreach (var k in Records.Where((_, i) => i % 2 == 0)) f.Put(k, 3, Json(k)[..^3]);
+                foreach (var k in Records.Where((_, i) => i % 2 == 1)) f.Put(k, 3, Encoding.UTF8.Preamble.ToArray().Concat(Encoding.UTF8.GetBytes(Json(k))).ToArray(), asText: true);
+                break;
+            case "members":
+                foreach (var k in Numbers) f.Put(k, 2, 3.0);
+                foreach (var k in Floats) f.Put(k, 1, 1L);
+                foreach (var (k, i) in Records.Select((k, i) => (k, i)))
+                {
+                    var json = Json(k);
+                    var first = json[1..json.IndexOf(':')];
+                    f.Put(k, 3, (i % 3) switch
+                    {
+                        0 => "{}",
+                        1 => json.Insert(1, "\"zz\":{\"a\":[1]},"),
+                        _ => "{" + first + ":\"x\"," + json[1..].Replace("\"type\":0", "\"type\":977"),
+                    });
+                }
+                break;
             case "named":
                 f.Put(Key.goldCoinNum, 1, -5L);
                 f.Put(Key.CritDamage, 1, -40L);
@@ -66,6 +90,11 @@ public class StoredKeyStartTests
         }
     }
 
+    private static readonly Lazy<StoredDefaults> Defaults = new(() => StoredDefaults.Load(RepoPaths.Assets));
+
+    // The record a first start reads under a key.
+    private static string Json(string key) => JsonRecord.ToJson(StoredKeyTable.For(Defaults.Value).Single(x => x.Key == key).DefaultRecord!(Defaults.Value));
+
     private static FrontGame Start(SaveFolder folder) =>
         FrontGame.Load(configure: o => o.Store = folder.Open(new GameLog()), checkInDue: true).WithQuietGhost();
 
@@ -90,6 +119,8 @@ public class StoredKeyStartTests
     [Theory]
     [InlineData("wrong kind")]
     [InlineData("NULL and blobs")]
+    [InlineData("truncated and marked")]
+    [InlineData("members")]
     [InlineData("too large")]
     [InlineData("named")]
     [InlineData("six slots")]

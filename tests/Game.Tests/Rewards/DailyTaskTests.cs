@@ -195,7 +195,7 @@ public class DailyTaskTests
         Assert.Equal(DailyTaskType.Task, DailyTaskManager.Instance.mTaskData.data[3].type);
         OpenDialog(game);
         Assert.True(RewardGame.IsOpen(game, Dialog));
-        Assert.True(game.Harness.Log.Contains("drawn again"));
+        Assert.True(game.Harness.Log.Contains("holds 1 tasks for 4"));
     }
 
     // A designer may set any target; a title must not read "1 times" or "1 bosses".
