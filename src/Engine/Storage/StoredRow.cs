@@ -66,7 +66,8 @@ public interface IStoredRows
 
     /// <summary>
     /// Copies the row under <paramref name="from"/> to <paramref name="to"/> byte for byte (an SQL copy in a save);
-    /// inside a transaction it is written with it, before the transaction's own changes.
+    /// inside a transaction it is written with it, before the transaction's own changes. A save copies the row as its
+    /// file holds it, so copy a key before changing it.
     /// </summary>
     void CopyRow(string from, string to);
 }

@@ -140,7 +140,9 @@ internal static class StoredKeyCheck
                 default: store.SetString(key, (string)repaired); break;
             }
         });
-        var kept = aside != null ? $"kept as \"{aside}\"" : "not kept";
+        var kept = aside == null ? "not kept"
+            : store.Status is StoreStatus.ReadOnly or StoreStatus.Off ? $"kept as \"{aside}\" for this run only (nothing is saved)"
+            : $"kept as \"{aside}\"";
         app.Log.Warning($"Stored \"{key}\" {why}; {kept}, {ShowRepaired(repaired, mended)} stored in its place. Value: {excerpt}");
     }
 
