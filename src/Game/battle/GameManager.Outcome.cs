@@ -95,6 +95,7 @@ public sealed partial class GameManager
         else
         {
             planet.isHave = true;
+            NewPlanetMarks.MarkFound(planetId);
             AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
         }
         DataManager.Instance.SavePlanetData();

@@ -34,4 +34,7 @@ public static class Key
 
     /// <summary>How the guided first battle ended (a <see cref="BattleGuideState"/>; absent or 0 while still to come), beside the fifteen.</summary>
     public const string BattleGuide = "BattleGuide";
+
+    /// <summary>The planets found whose card has not been opened since ("101,203"), beside the fifteen.</summary>
+    public const string NewPlanets = "NewPlanets";
 }

@@ -33,6 +33,12 @@ public sealed partial class LineUpManager
         var owned = area != LineUpPageArea.NotObtained;
         planetDetailBtn!.SetActive(owned);
         if (owned) d.useText.SetTerm(area == LineUpPageArea.Obtained ? "LineUp_Use" : "LineUp_SwapPlaces");
+        // Opening a new planet's card is the end of its "New!": the cards drop the badge at once.
+        if (owned && NewPlanetMarks.IsInitialized && NewPlanetMarks.Instance.Opened(planetId))
+        {
+            FillObtainedGrid();
+            RefreshLineUp();
+        }
 
         var r = DataManager.Instance.GetPlayerPlanetDataForId(planetId);
         d.ShowPlanet(r);

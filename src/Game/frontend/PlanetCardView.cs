@@ -18,6 +18,9 @@ internal sealed class PlanetCardView
     public readonly FragmentProgressView progress;
     public readonly Text quality;
 
+    /// <summary>The "New!" badge of a planet found and not opened since (absent on the swap card).</summary>
+    public readonly Node? newBadge;
+
     private PlanetCardView(Node card, Node face)
     {
         node = card;
@@ -30,6 +33,7 @@ internal sealed class PlanetCardView
         level2 = SceneLookup.Need<Text>(levelBg, "Text2");
         progress = new FragmentProgressView(face.Child("ProgressBg"));
         quality = SceneLookup.Need<Text>(face, "Quality");
+        newBadge = face.Find(NewBadge.Name);
     }
 
     /// <summary>A grid card or a line-up slot: its face is its "Content".</summary>
@@ -58,6 +62,7 @@ internal sealed class PlanetCardView
         quality.Node.SetActive(false);
         progress.node.SetActive(true);
         levelBg.SetActive(true);
+        newBadge?.SetActive(NewPlanetMarks.IsInitialized && NewPlanetMarks.Instance.IsNew(record.planetId));
     }
 
     /// <summary>The face of a planet not yet obtained: a greyed picture and its quality in place of level and progress.</summary>
@@ -70,6 +75,7 @@ internal sealed class PlanetCardView
         quality.SetTerm(PlanetDataUtils.GetPlanetQualityTerm(record.quality));
         progress.node.SetActive(false);
         levelBg.SetActive(false);
+        newBadge?.SetActive(false);
     }
 
     /// <summary>Replaces the card's click handlers by one.</summary>

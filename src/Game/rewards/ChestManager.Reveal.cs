@@ -129,7 +129,7 @@ public sealed partial class ChestManager
         var line = chestReward[rewardIndex++];
         var planet = DataManager.Instance.GetPlayerPlanetDataForId(line.planetId);
         var v = Reveal;
-        v.Card.Show(planet, line.num);
+        v.Card.Show(planet, line.num, line.isNew);
         v.Progress.Show(planet);
     }
 
@@ -170,7 +170,7 @@ public sealed partial class ChestManager
             if (i >= chestReward.Count) continue;
             var line = chestReward[i];
             if (line.isGold) entries[i].ShowGold(line.num);
-            else entries[i].Show(DataManager.Instance.GetPlayerPlanetDataForId(line.planetId), line.num);
+            else entries[i].Show(DataManager.Instance.GetPlayerPlanetDataForId(line.planetId), line.num, line.isNew);
         }
     }
 

@@ -70,6 +70,8 @@ public sealed partial class ChestManager
                 continue;
             }
             planet.isHave = true;
+            line.isNew = true;
+            NewPlanetMarks.MarkFound(planet.planetId);
             planet.fragmentNum = Purse.Add(planet.fragmentNum, line.num - 1);
             GameManager.Instance.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
         }

@@ -11,4 +11,7 @@ public sealed class ChestRewardItemData
 
     /// <summary>Gold coins, or cards of that planet.</summary>
     public int num;
+
+    /// <summary>The line's first card unlocked the planet: the reveal says "New!".</summary>
+    public bool isNew;
 }

@@ -227,6 +227,7 @@ public sealed partial class MallManager
             {
                 // The first fragment unlocks the planet.
                 planet.isHave = true;
+                NewPlanetMarks.MarkFound(planet.planetId);
                 planet.fragmentNum = Purse.Add(planet.fragmentNum, item.rewardNum - 1);
                 game.AddCirtDamage(PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, planet.level - 1));
             }

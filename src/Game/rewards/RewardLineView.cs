@@ -14,6 +14,7 @@ internal sealed class RewardLineView
         Icon = SceneLookup.Need<Image>(content, "Icon");
         Name = SceneLookup.Need<Text>(content, "Name");
         Num = SceneLookup.Need<Text>(content, "Num");
+        New = content.Find(NewBadge.Name);
     }
 
     public Node Root { get; }
@@ -23,9 +24,13 @@ internal sealed class RewardLineView
     public Text Name { get; }
     public Text Num { get; }
 
+    /// <summary>The "New!" badge, where the card has one.</summary>
+    public Node? New { get; }
+
     /// <summary>A planet's cards, glowing in its quality colour.</summary>
-    public void Show(PlanetDetailData planet, int num)
+    public void Show(PlanetDetailData planet, int num, bool isNew)
     {
+        New?.SetActive(isNew);
         Light.SetActive(true);
         var colour = PlanetDataUtils.GetPlanetQualityColor(planet.quality);
         foreach (var light in Lights) light.Color = colour.WithAlpha(light.Color.a);
@@ -37,6 +42,7 @@ internal sealed class RewardLineView
     /// <summary>The gold line: the coin, no glow.</summary>
     public void ShowGold(int num)
     {
+        New?.SetActive(false);
         Light.SetActive(false);
         Icon.Sprite = SpriteManager.Instance.goldCoin;
         Name.SetTerm("Mall_GoldCoin");

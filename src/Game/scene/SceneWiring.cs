@@ -13,6 +13,7 @@ internal static class SceneWiring
         var managers = new Node("Managers");
         var shop = ShopWiring.Build(root, p.Home.MallPage, assets);
         Add<DataManager>(managers, m => m.planetData = CatalogueLoader.LoadPlanetData(assets));
+        Add<NewPlanetMarks>(managers);
         // Before the daily features, which read their day from it when they are made.
         Add<DayClock>(managers);
         Add<ColorManager>(managers);
@@ -61,6 +62,7 @@ internal static class SceneWiring
         Add<PauseManager>(managers, m => m.pauseDialog = p.PauseDialog);
         Add<BattleGuide>(managers, m => m.guideLayer = p.Battle.Guide);
         Add<DesktopKeys>(managers);
+        Add<RedDots>(managers);
         Add<FocusFrameRate>(managers);
         if (app.Options.Dev) Add<DevShortcuts>(managers);
         CombatTemplates.Wire(Manager<EnemyCreateManager>(managers), Manager<PlanetBehaviorManager>(managers), Manager<EffectManager>(managers));

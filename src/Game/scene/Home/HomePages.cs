@@ -106,6 +106,8 @@ internal static class HomePages
         var tab = Ui.Press(bar, name, "ui/tab_off", x, 0f, 300f, 170f, () => HomeManager.Instance.HomeTabClickListener(position));
         Ui.Picture(tab.Node, "Icon", icon, 0f, 18f, 100f, 100f);
         Ui.Term(tab.Node, "Text", term, 0f, -52f, 260f, 50f, Theme.BodySize, Color.White, Theme.LightOutline);
+        // The red dot of something waiting on the tab's page, at the icon's corner like the menu's.
+        Ui.Picture(tab.Node, RedDots.DotName, "ui/dot_red", 62f, 56f, 36f, 36f).Node.SetActive(false);
         return tab.Node.GetComponent<Image>()!;
     }
 }

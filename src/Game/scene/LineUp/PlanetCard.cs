@@ -54,5 +54,6 @@ internal static class PlanetCard
 
         var quality = Ui.Label(node, "Quality", "", 0f, S(-84f), S(164f), S(44f), S(Theme.SmallSize), Color.White, Theme.LightOutline);
         quality.Node.SetActive(false);
+        NewBadge.Build(node, S(54f), S(86f), scale);
     }
 }
