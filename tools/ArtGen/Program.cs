@@ -27,6 +27,12 @@ public static class Program
         var list = args.ToList();
         bool sound = list.Remove("sound");
         bool artWord = list.Remove("art");
+        if (list.Remove("icons"))
+        {
+            if (list.Count > 0 || sound || artWord) return Usage();
+            AppIcons.Make(new Ctx(root));
+            return 0;
+        }
         bool art = artWord || !sound;
         string? only = null;
         int i = list.IndexOf("--only");
@@ -63,7 +69,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: ArtGen [art] [sound] [--only <" + string.Join('|', Folders.Select(f => f.Folder)) + "|audio>]");
+        Console.Error.WriteLine("usage: ArtGen [art] [sound] [--only <" + string.Join('|', Folders.Select(f => f.Folder)) + "|audio>] | icons");
         return 2;
     }
 

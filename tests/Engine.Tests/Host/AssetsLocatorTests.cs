@@ -22,4 +22,15 @@ public sealed class AssetsLocatorTests : IDisposable
         // A variable naming a missing folder is ignored rather than trusted.
         Assert.Equal(repoAssets, AssetsLocator.Find(output, Path.Combine(root, "missing")));
     }
+
+    [Fact]
+    public void AnUnpackedBuildUsesTheAssetsBesideItsProgramOverAnyFurtherUp()
+    {
+        // An unpacked archive may sit inside another tree that has assets of its own (an older copy, the repository).
+        Directory.CreateDirectory(Path.Combine(root, "assets"));
+        var app = Directory.CreateDirectory(Path.Combine(root, "out", "package", "orbit-duel-linux-x64")).FullName;
+        var own = Directory.CreateDirectory(Path.Combine(app, "assets")).FullName;
+        Assert.Equal(own, AssetsLocator.Find(app, null));
+        Assert.Equal(own, AssetsLocator.Find(app + Path.DirectorySeparatorChar, ""));
+    }
 }
