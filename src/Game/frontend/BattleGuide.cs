@@ -23,8 +23,8 @@ public sealed class BattleGuide : Singleton<BattleGuide>
     public const float DoneSeconds = 3f;
 
     private const string DoneClockName = "GuideDone";
-    private static readonly Vector2 SummonRing = new(470f, 200f);
-    private static readonly Vector2 CardRing = new(160f, 176f);
+    private static readonly Vector2 SummonRing = new(420f, 172f);
+    private static readonly Vector2 CardRing = new(150f, 160f);
     private static readonly Vector2 UnitRing = new(176f, 176f);
 
     private BattleGuideView? view;
@@ -111,7 +111,7 @@ public sealed class BattleGuide : Singleton<BattleGuide>
         Store(BattleGuideState.Finished);
         App.Log.Info("Battle guide: finished.");
         step = BattleGuideStep.Done;
-        view?.Show("Guide_Done");
+        view?.Show("Guide_Done", skippable: false);
         view?.PointAtNothing();
         Invoke(DoneClockName, DoneSeconds, Leave);
     }
@@ -124,16 +124,16 @@ public sealed class BattleGuide : Singleton<BattleGuide>
         switch (next)
         {
             case BattleGuideStep.Summon:
-                view.Show("Guide_Summon");
+                view.Show("Guide_Summon", skippable: true);
                 view.PointAt(board.createPlanetBtn.Position, SummonRing);
                 break;
             case BattleGuideStep.Merge:
-                view.Show("Guide_Merge");
+                view.Show("Guide_Merge", skippable: true);
                 if (FindPair(out var from, out var to)) view.ShowDrag(from!.Node.Position, to!.Node.Position, UnitRing);
                 else view.PointAtNothing();
                 break;
             case BattleGuideStep.StarUpgrade:
-                view.Show("Guide_Star");
+                view.Show("Guide_Star", skippable: true);
                 view.PointAt(board.playerHeroesBattleContent.GetChild(starCard).Position, CardRing);
                 break;
         }

@@ -14,6 +14,7 @@ internal sealed class BattleGuideView
     private static readonly Vector2 HandLift = new(2f, 7f);
 
     public readonly Node root;
+    public readonly Node coach;
     public readonly Text text;
     public readonly Button skip;
     public readonly Node ring;
@@ -24,16 +25,22 @@ internal sealed class BattleGuideView
     {
         root = layer;
         this.tweens = tweens;
+        coach = layer.Child("Coach");
         text = SceneLookup.Need<Text>(layer, "Coach/Text");
         skip = SceneLookup.Need<Button>(layer, "Coach/Skip");
         ring = layer.Child("Ring");
         hand = layer.Child("Hand");
     }
 
-    public void Show(string term)
+    /// <summary>Shows the line of a step; the plate springs in, and Skip stays while there is a step to skip.</summary>
+    public void Show(string term, bool skippable)
     {
         root.SetActive(true);
         text.SetTerm(term);
+        skip.Node.SetActive(skippable);
+        tweens.Kill(coach);
+        coach.LocalScale = new Vector2(0.9f);
+        coach.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
     public void Hide()

@@ -16,14 +16,14 @@ internal static class BattleGuideLayer
     {
         var layer = Ui.Fill(gamePage, "BattleGuide");
 
-        Ui.Picture(layer, "Ring", "ui/ring", 0f, 0f, 176f, 176f, Theme.Gold).Node.Idle(IdleMotion.Pulse, 0.1f, 0.9f);
+        Ui.Picture(layer, "Ring", "ui/ring", 0f, 0f, 176f, 176f, Theme.Gold).Node.Idle(IdleMotion.Pulse, 0.06f, 0.9f);
         var hand = Ui.Box(layer, "Hand", 0f, 0f, 132f, 132f);
         Ui.Picture(hand, "Icon", "ui/icon_point", 0f, 0f, 132f, 132f).Node.Idle(IdleMotion.Float, 22f, 0.9f);
 
         var coach = Ui.Picture(layer, "Coach", "ui/panel_dark", 0f, CoachY, 1030f, 150f, new Color(1f, 1f, 1f, 0.94f)).Node;
         Ui.Picture(coach, "Icon", "ui/icon_info", -455f, 0f, 70f, 70f);
-        var text = Ui.Term(coach, "Text", "Guide_Summon", -75f, 0f, 660f, 120f, Theme.BodySize - 4f, Theme.Cream, Theme.LightOutline);
-        text.Wrap = true;
+        // One line; a long one shrinks to fit.
+        Ui.Term(coach, "Text", "Guide_Summon", -58f, 0f, 700f, 90f, Theme.BodySize, Theme.Cream, Theme.LightOutline);
         var skip = Ui.Press(coach, "Skip", "ui/button_grey", 390f, 0f, 190f, 96f, () => BattleGuide.Instance.Skip());
         Ui.Term(skip.Node, "Text", "Guide_Skip", 0f, 3f, 150f, 60f, Theme.SmallSize, Color.White, Theme.LightOutline);
 
