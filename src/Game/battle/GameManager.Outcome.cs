@@ -25,6 +25,7 @@ public sealed partial class GameManager
         CancelInvoke(StartClockName);
         battleStats.Stop();
         if (result == GameResult.Win) WinRewardsFor(time);
+        if (OwnBattles.IsInitialized && RecordManager.Instance.keepsBattles) OwnBattles.Instance.Add(result, gameTime, RecordManager.Instance.aiData);
         return true;
     }
 

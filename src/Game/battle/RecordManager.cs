@@ -8,20 +8,23 @@ public sealed class RecordManager : Singleton<RecordManager>
     /// <summary>The recorder does nothing unless set.</summary>
     public bool isRecord;
 
+    /// <summary>Collects for the player's kept battles without writing the debug log.</summary>
+    public bool keepsBattles;
+
     /// <summary>The record being built.</summary>
     public AiData aiData = new();
 
     /// <summary>Line-up and crit damage at battle start; begins a fresh record, so every battle gets its own.</summary>
     public void AddCardData(List<AiCardData> ids, int c)
     {
-        if (!isRecord) return;
+        if (!IsCollecting) return;
         aiData = new AiData { cardIds = ids, cirtDamage = c };
         LogRecord();
     }
 
     public void AddRecordData(AiBehavior behavior, int planetId, int positionIndex, List<int>? synIndex, int synResultPlanetId)
     {
-        if (!isRecord) return;
+        if (!IsCollecting) return;
         aiData.recordData.Add(new RecordData
         {
             behavior = behavior,
@@ -36,8 +39,13 @@ public sealed class RecordManager : Singleton<RecordManager>
 
     public void AddCirtDamage(int c)
     {
-        if (isRecord) aiData.cirtDamage = c;
+        if (IsCollecting) aiData.cirtDamage = c;
     }
 
-    private void LogRecord() => App.Log.Info("json=" + JsonRecord.ToJson(aiData));
+    public bool IsCollecting => isRecord || keepsBattles;
+
+    private void LogRecord()
+    {
+        if (isRecord) App.Log.Info("json=" + JsonRecord.ToJson(aiData));
+    }
 }

@@ -37,4 +37,10 @@ public static class Key
 
     /// <summary>The planets found whose card has not been opened since ("101,203"), beside the fifteen.</summary>
     public const string NewPlanets = "NewPlanets";
+
+    /// <summary>The player's kept battles and friends' ghosts (an <see cref="OwnBattleList"/>), beside the fifteen.</summary>
+    public const string MyBattles = "MyBattles";
+
+    /// <summary>Whether the random rival may be one of the player's kept battles (1) or only a shipped record (0, the default), beside the fifteen.</summary>
+    public const string SettingMeetOwnBattles = "SettingMeetOwnBattles";
 }

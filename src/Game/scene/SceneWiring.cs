@@ -36,8 +36,13 @@ internal static class SceneWiring
             RewardScene.WireTasks(m, p.Rewards, p.Home.TaskRemind);
         });
         Add<DailyCheckInManager>(managers, m => RewardScene.WireCheckIn(m, p.Rewards, p.Home.SignInRemind, assets));
-        // The shipped game records nothing; the recording tool switches it on.
-        Add<RecordManager>(managers, m => m.isRecord = false);
+        // The shipped game logs no records (the recording tool switches that on); it keeps the player's battles.
+        Add<RecordManager>(managers, m =>
+        {
+            m.isRecord = false;
+            m.keepsBattles = true;
+        });
+        Add<OwnBattles>(managers);
         AddAudio(managers, app);
         Add<SetUpManager>(managers, m => WireSetUp(m, p.HomeDialogs.SetUp, app));
         Add<UiManager>(managers, m =>

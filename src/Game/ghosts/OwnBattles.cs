@@ -1,0 +1,79 @@
+using System.Globalization;
+using OrbitDuel.Engine;
+
+namespace OrbitDuel.Game;
+
+/// <summary>
+/// The player's kept battles, recorded in the ghost layout as they are played, and friends' ghosts brought in
+/// from files; all in one stored key beside the fifteen, written whenever it changes.
+/// </summary>
+public sealed partial class OwnBattles : Singleton<OwnBattles>
+{
+    /// <summary>How many of the player's own battles are kept besides those marked to keep.</summary>
+    public const int NewestKept = 50;
+
+    public const string DateFormat = "yyyy-MM-ddTHH:mm:ssZ";
+
+    /// <summary>Newest first.</summary>
+    public List<OwnBattle> battles = new();
+
+    protected override void OnManagerCreated() => Load();
+
+    /// <summary>Reads the stored list; an unreadable one is reported and starts empty.</summary>
+    public void Load()
+    {
+        battles = new List<OwnBattle>();
+        var text = App.Store.GetString(Key.MyBattles, "");
+        if (text.Length == 0) return;
+        try
+        {
+            battles = JsonRecord.FromJson<OwnBattleList>(text).battles;
+        }
+        catch (JsonFormatException e)
+        {
+            App.Log.Error($"The kept battles could not be read ({e.Message}); the list starts empty.");
+        }
+    }
+
+    /// <summary>A finished battle of the player's: kept at the head of the list, the oldest unmarked ones past the limit dropped.</summary>
+    public OwnBattle Add(GameResult result, float duration, AiData record)
+    {
+        var battle = new OwnBattle
+        {
+            id = NextId(),
+            date = App.Clock.UtcNow.ToString(DateFormat, CultureInfo.InvariantCulture),
+            result = (int)result,
+            duration = duration,
+            // A copy: the recorder starts the next battle's record on its own, but nothing here may share with it.
+            record = JsonRecord.FromJson<AiData>(JsonRecord.ToJson(record)),
+        };
+        battles.Insert(0, battle);
+        var own = 0;
+        battles.RemoveAll(b => b.IsOwn && ++own > NewestKept && !b.keep);
+        Save();
+        return battle;
+    }
+
+    public OwnBattle? Find(int id) => battles.Find(b => b.id == id);
+
+    public void SetKeep(int id, bool keep)
+    {
+        if (Find(id) is not { } battle || battle.keep == keep) return;
+        battle.keep = keep;
+        Save();
+    }
+
+    public void Delete(int id)
+    {
+        if (battles.RemoveAll(b => b.id == id) > 0) Save();
+    }
+
+    public void Save() => App.Store.SetString(Key.MyBattles, JsonRecord.ToJson(new OwnBattleList { battles = battles }));
+
+    private int NextId()
+    {
+        var max = 0;
+        foreach (var b in battles) max = Math.Max(max, b.id);
+        return max + 1;
+    }
+}
