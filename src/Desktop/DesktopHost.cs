@@ -39,6 +39,7 @@ public static partial class DesktopHost
         var textures = new TextureCache(assetsDir, log);
         var startup = store.ContinueWith(t => new App(new AppOptions
         {
+            ImportGhosts = options.ImportGhosts,
             Seed = options.Seed,
             Store = t.GetAwaiter().GetResult(),
             AudioBackend = audio,

@@ -23,6 +23,9 @@ public sealed class AppOptions
     /// <summary>The folder holding data/, i18n/, art/, audio/ and fonts/.</summary>
     public string? AssetsDir { get; set; }
 
+    /// <summary>Ghost files to bring in at start (the host's --import-ghost), besides those in the data folder's ghosts/.</summary>
+    public IReadOnlyList<string> ImportGhosts { get; set; } = [];
+
     /// <summary>Development aids (shortcut keys) are on.</summary>
     public bool Dev { get; set; }
 

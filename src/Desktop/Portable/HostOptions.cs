@@ -24,6 +24,7 @@ public sealed class HostOptions
                               --frames then counts from the view's opening
           --fixed-step        step every frame by exactly 1/60 s, so a frame number names one picture
           --frame-stats FILE  write each frame's main-thread milliseconds and draw calls to FILE
+          --import-ghost FILE bring in a friend's ghost file at start (may be given more than once)
           --help              this text
         """;
 
@@ -48,6 +49,9 @@ public sealed class HostOptions
     /// <summary>The file that receives the start-up time stamps, or null.</summary>
     public string? TimingPath { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>Ghost files to bring in at start, in the order given.</summary>
+    public List<string> ImportGhosts { get; } = new();
 
     /// <summary>The view opened once the home page takes taps (one of <see cref="Views"/>), or null.</summary>
     public string? Open { get; private set; }
@@ -105,6 +109,11 @@ public sealed class HostOptions
                     var view = Value();
                     if (view == null || !Views.Contains(view)) return Fail(out error, "--open needs one of " + string.Join(", ", Views));
                     options.Open = view;
+                    break;
+                case "--import-ghost":
+                    var ghost = Value();
+                    if (string.IsNullOrWhiteSpace(ghost)) return Fail(out error, "--import-ghost needs a file name");
+                    options.ImportGhosts.Add(ghost);
                     break;
                 case "--fixed-step": options.FixedStep = true; break;
                 case "--frame-stats":

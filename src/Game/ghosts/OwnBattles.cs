@@ -17,7 +17,11 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
     /// <summary>Newest first.</summary>
     public List<OwnBattle> battles = new();
 
-    protected override void OnManagerCreated() => Load();
+    protected override void OnManagerCreated()
+    {
+        Load();
+        ImportAtStart();
+    }
 
     /// <summary>Reads the stored list; an unreadable one is reported and starts empty.</summary>
     public void Load()

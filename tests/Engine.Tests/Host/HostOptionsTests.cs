@@ -11,7 +11,7 @@ public class HostOptionsTests
         {
             "--data-dir", "/tmp/d", "--dev", "--verbose", "--seed", "-7", "--size", "1200x700",
             "--demo", "--screenshot", "shot.png", "--frames", "90", "--timing", "t.txt",
-            "--open", "detail", "--fixed-step", "--frame-stats", "f.txt",
+            "--open", "detail", "--fixed-step", "--frame-stats", "f.txt", "--import-ghost", "a.ghost.json", "--import-ghost", "b.ghost.json",
         };
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -24,6 +24,7 @@ public class HostOptionsTests
         Assert.Equal("detail", o.Open);
         Assert.True(o.FixedStep);
         Assert.Equal("f.txt", o.FrameStatsPath);
+        Assert.Equal(["a.ghost.json", "b.ghost.json"], o.ImportGhosts);
     }
 
     [Fact]
@@ -54,6 +55,7 @@ public class HostOptionsTests
     [InlineData("--open", "options")]
     [InlineData("--open")]
     [InlineData("--frame-stats")]
+    [InlineData("--import-ghost")]
     public void RejectsUnknownFlagsAndBadValues(params string[] args)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));

@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace OrbitDuel.Game;
+
+/// <summary>
+/// Reads a ghost file as outside input: within its size, strict UTF-8, exactly the members of the layout with
+/// the right kinds, ids and levels the tables know, actions of the known kinds in time order within the battle,
+/// and a record the ghost's board can replay. Anything else is refused with its reason; nothing is half-read.
+/// </summary>
+public static class GhostFileCheck
+{
+    public const int MaxBytes = 256 * 1024;
+
+    /// <summary>Longest battle a file may describe, in battle-clock seconds.</summary>
+    public const float MaxDuration = 4f * 60f * 60f;
+
+    public const int MaxNameLength = 24;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static readonly string[] FileMembers = ["version", "name", "date", "result", "duration", "record"];
+    private static readonly string[] RecordMembers = ["cardIds", "recordData", "cirtDamage"];
+    private static readonly string[] CardMembers = ["planetId", "level"];
+    private static readonly string[] ActionMembers = ["behavior", "time", "planetId", "positionIndex", "synIndex", "synResultPlanetId"];
+
+    /// <summary>The file's ghost, or null with the reason it is refused.</summary>
+    public static GhostFileData? Read(byte[] bytes, Func<int, bool> isKnownId, out string problem)
+    {
+        problem = "";
+        try
+        {
+            if (bytes.Length > MaxBytes) throw new Refused(TooLarge(bytes.Length));
+            string text;
+            try
+            {
+                text = StrictUtf8.GetString(bytes);
+            }
+            catch (DecoderFallbackException)
+            {
+                throw new Refused("it is not valid UTF-8 text");
+            }
+            using var doc = Parse(text);
+            var file = CheckFile(doc.RootElement, isKnownId);
+            var lineUpProblems = AiRecordCheck.Problems(file.record, LineUpBar.Count, BoardLayout.SlotCount, isKnownId);
+            if (lineUpProblems.Count > 0) throw new Refused("its record cannot be replayed: " + lineUpProblems[0]);
+            return file;
+        }
+        catch (Refused e)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    public static string TooLarge(long length) => $"it is {length} bytes, over the limit of {MaxBytes}";
+
+    private static JsonDocument Parse(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
+        }
+        catch (JsonException e)
+        {
+            throw new Refused($"it is not whole JSON ({e.Message.Split('.')[0]})");
+        }
+    }
+
+    private static GhostFileData CheckFile(JsonElement root, Func<int, bool> isKnownId)
+    {
+        Members(root, "the file", FileMembers, []);
+        var version = Int(root, "version", "the file");
+        if (version != GhostFileData.CurrentVersion) throw new Refused($"it is of version {version}; this game reads version {GhostFileData.CurrentVersion}");
+        var name = Text(root, "name", "the file");
+        if (name.Trim().Length == 0 || name.Length > MaxNameLength || name.Any(char.IsControl))
+            throw new Refused($"its name must be 1 to {MaxNameLength} printable characters");
+        var date = Text(root, "date", "the file");
+        if (!DateTime.TryParseExact(date, OwnBattles.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out _))
+            throw new Refused($"its date \"{date}\" is not of the form {OwnBattles.DateFormat}");
+        var result = Int(root, "result", "the file");
+        if (result is not ((int)GameResult.Win or (int)GameResult.Fail)) throw new Refused($"its result {result} is neither a win (0) nor a loss (1)");
+        var duration = Number(root, "duration", "the file");
+        if (duration < 0f || duration > MaxDuration) throw new Refused($"its battle lasts {Show(duration)} s, outside 0 to {Show(MaxDuration)}");
+        var record = root.GetProperty("record");
+        return new GhostFileData { version = version, name = name, date = date, result = result, duration = duration, record = CheckRecord(record, duration, isKnownId) };
+    }
+
+    private static AiData CheckRecord(JsonElement record, float duration, Func<int, bool> isKnownId)
+    {
+        Members(record, "the record", RecordMembers, []);
+        var data = new AiData { cirtDamage = Int(record, "cirtDamage", "the record") };
+        if (data.cirtDamage < 0) throw new Refused($"its crit damage {data.cirtDamage} is below 0");
+        foreach (var card in Array(record, "cardIds", "the record"))
+        {
+            Members(card, "a line-up entry", CardMembers, []);
+            var id = Int(card, "planetId", "a line-up entry");
+            if (!isKnownId(id)) throw new Refused($"its line-up names the unknown planet id {id}");
+            var level = Int(card, "level", "a line-up entry");
+            if (level < 1 || level > Config.PlanetMaxCardLevel) throw new Refused($"its planet {id} has the card level {level}, outside 1 to {Config.PlanetMaxCardLevel}");
+            data.cardIds.Add(new AiCardData { planetId = id, level = level });
+        }
+        var last = 0f;
+        var i = 0;
+        foreach (var action in Array(record, "recordData", "the record"))
+        {
+            var at = "action " + i.ToString(CultureInfo.InvariantCulture);
+            Members(action, at, ActionMembers, ["synIndex"]);
+            var kind = Int(action, "behavior", at);
+            if (kind is < (int)AiBehavior.BuyPlanet or > (int)AiBehavior.UpgradeStarPlanet) throw new Refused($"its {at} is of the unknown kind {kind}");
+            var time = Number(action, "time", at);
+            if (time < last) throw new Refused($"its {at} at {Show(time)} s comes before the one ahead of it at {Show(last)} s");
+            if (time > duration) throw new Refused($"its {at} at {Show(time)} s is past the battle's end at {Show(duration)} s");
+            last = time;
+            data.recordData.Add(new RecordData
+            {
+                behavior = (AiBehavior)kind,
+                time = time,
+                planetId = Int(action, "planetId", at),
+                positionIndex = Int(action, "positionIndex", at),
+                synIndex = Slots(action, at),
+                synResultPlanetId = Int(action, "synResultPlanetId", at),
+            });
+            i++;
+        }
+        return data;
+    }
+
+    private static List<int>? Slots(JsonElement action, string at)
+    {
+        if (!action.TryGetProperty("synIndex", out var slots) || slots.ValueKind == JsonValueKind.Null) return null;
+        if (slots.ValueKind != JsonValueKind.Array) throw new Refused($"its {at} has a synIndex that is not a list");
+        return slots.EnumerateArray().Select(s => s.TryGetInt32(out var v) ? v : throw new Refused($"its {at} has a synIndex entry that is not a whole number")).ToList();
+    }
+
+    // Exactly the layout's members, each once: a file of another shape is refused, not read in part.
+    private static void Members(JsonElement e, string what, string[] names, string[] optional)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new Refused($"{what} is not an object");
+        var seen = new HashSet<string>();
+        foreach (var p in e.EnumerateObject())
+        {
+            if (System.Array.IndexOf(names, p.Name) < 0) throw new Refused($"{what} has the unknown member \"{p.Name}\"");
+            if (!seen.Add(p.Name)) throw new Refused($"{what} has \"{p.Name}\" twice");
+        }
+        foreach (var n in names)
+            if (!seen.Contains(n) && System.Array.IndexOf(optional, n) < 0) throw new Refused($"{what} lacks \"{n}\"");
+    }
+
+    private static int Int(JsonElement e, string name, string what) =>
+        e.GetProperty(name) is { ValueKind: JsonValueKind.Number } v && v.TryGetInt32(out var i) ? i : throw new Refused($"{what}'s \"{name}\" is not a whole number");
+
+    private static float Number(JsonElement e, string name, string what)
+    {
+        if (e.GetProperty(name) is { ValueKind: JsonValueKind.Number } v && v.TryGetSingle(out var f) && float.IsFinite(f)) return f;
+        throw new Refused($"{what}'s \"{name}\" is not a number");
+    }
+
+    private static string Text(JsonElement e, string name, string what) =>
+        e.GetProperty(name) is { ValueKind: JsonValueKind.String } v ? v.GetString()! : throw new Refused($"{what}'s \"{name}\" is not a text");
+
+    private static JsonElement.ArrayEnumerator Array(JsonElement e, string name, string what) =>
+        e.GetProperty(name) is { ValueKind: JsonValueKind.Array } v ? v.EnumerateArray() : throw new Refused($"{what}'s \"{name}\" is not a list");
+
+    private static string Show(float f) => f.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private sealed class Refused(string reason) : Exception(reason);
+}

@@ -1,0 +1,116 @@
+using System.Text;
+using OrbitDuel.Engine;
+using OrbitDuel.Game.Tests.Balance;
+using OrbitDuel.Game.Tests.Front;
+using OrbitDuel.Game.Tests.Support;
+using static OrbitDuel.Game.Tests.Battle.BattleFixture;
+
+namespace OrbitDuel.Game.Tests.Ghosts;
+
+public sealed class GhostFileTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("ghost-files-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    private FrontGame Load(params string[] importGhosts) => FrontGame.Load(configure: o =>
+    {
+        o.DataDir = dataDir;
+        o.ImportGhosts = importGhosts;
+        o.Environment = name => name == "USER" ? "Mia" : null;
+    });
+
+    // A shipped record: merges with their slot lists, star upgrades, hundreds of actions.
+    private static AiData Shipped() => JsonRecord.FromJson<AiData>(DesignerAssets.LoadAiAllData(RepoPaths.Assets).data[3].aiData);
+
+    private static readonly AiData Small = Record(180, DefaultGhostLineUp, Buy(1.5f, 101, 0), Buy(2.25f, 101, 4), Syn(3f, [4, 0], 104), Star(9.75f, 104));
+
+    private static string GoodFile(AiData? record = null) => JsonRecord.ToJson(new GhostFileData
+    {
+        name = "Mia", date = "2027-01-02T18:04:05Z", result = 0, duration = 30f, record = record ?? Small,
+    });
+
+    [Fact]
+    public void AnExportedBattleComesBackByteForByteThroughTheDropBoxAndTheHostFlag()
+    {
+        var record = Shipped();
+        string exported;
+        using (var game = Load())
+        {
+            var own = OwnBattles.Instance;
+            var battle = own.Add(GameResult.Win, record.recordData[^1].time + 12f, record);
+            exported = own.Export(battle.id)!;
+            Assert.Equal(Path.Combine(dataDir, OwnBattles.ExportFolder), Path.GetDirectoryName(exported));
+            Assert.EndsWith(OwnBattles.FileSuffix, exported, StringComparison.Ordinal);
+            Assert.StartsWith("{\"version\":1,\"name\":\"Mia\",\"date\":\"" + battle.date + "\",\"result\":0,\"duration\":", File.ReadAllText(exported), StringComparison.Ordinal);
+        }
+
+        // Dropped into ghosts/ and given to the host too: brought in once, as the friend's.
+        var box = Directory.CreateDirectory(Path.Combine(dataDir, OwnBattles.ImportFolder)).FullName;
+        File.Copy(exported, Path.Combine(box, "from-mia" + OwnBattles.FileSuffix));
+        var store = new MemoryStore();
+        using (var game = FrontGame.Load(configure: o =>
+        {
+            o.Store = store;
+            o.DataDir = dataDir;
+            o.ImportGhosts = [exported];
+            o.Environment = name => name == "USER" ? "Mia" : null;
+        }))
+        {
+            var friends = OwnBattles.Instance.battles;
+            var friend = Assert.Single(friends);
+            Assert.Equal("Mia", friend.owner);
+            Assert.Equal(JsonRecord.ToJson(record), JsonRecord.ToJson(friend.record));
+
+            // Written out again, the friend's battle is the very same file.
+            File.Delete(exported);
+            Assert.Equal(exported, OwnBattles.Instance.Export(friend.id));
+            Assert.Equal(File.ReadAllBytes(Path.Combine(box, "from-mia" + OwnBattles.FileSuffix)), File.ReadAllBytes(exported));
+        }
+    }
+
+    public static TheoryData<string, Func<byte[]>, string> BadFiles() => new()
+    {
+        { "truncated", () => Utf8(GoodFile()[..120]), "it is not whole JSON" },
+        { "10 MB", () => new byte[10 * 1024 * 1024], "it is 10485760 bytes, over the limit of 262144" },
+        { "unknown id", () => Utf8(GoodFile().Replace("\"planetId\":103,", "\"planetId\":999,", StringComparison.Ordinal)), "its line-up names the unknown planet id 999" },
+        { "level 99", () => Utf8(GoodFile().Replace("\"level\":1}", "\"level\":99}", StringComparison.Ordinal)), "its planet 101 has the card level 99, outside 1 to 9" },
+        { "times descending", () => Utf8(GoodFile().Replace("\"time\":2.25", "\"time\":1.25", StringComparison.Ordinal)), "its action 1 at 1.25 s comes before the one ahead of it at 1.5 s" },
+        { "past the end", () => Utf8(GoodFile().Replace("\"time\":9.75", "\"time\":31.0", StringComparison.Ordinal)), "its action 3 at 31 s is past the battle's end at 30 s" },
+        { "unknown action", () => Utf8(GoodFile().Replace("\"behavior\":2", "\"behavior\":7", StringComparison.Ordinal)), "its action 3 is of the unknown kind 7" },
+        { "invalid UTF-8", () => [.. Utf8(GoodFile())[..40], 0xC3, 0x28, .. Utf8(GoodFile())[40..]], "it is not valid UTF-8 text" },
+        { "wrong version", () => Utf8(GoodFile().Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal)), "it is of version 2; this game reads version 1" },
+        { "extra member", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":180,\"gold\":9", StringComparison.Ordinal)), "the record has the unknown member \"gold\"" },
+        { "merge of empty slots", () => Utf8(GoodFile(Record(180, DefaultGhostLineUp, Syn(3f, [4, 0], 104)))), "its record cannot be replayed: action 0 merges without two filled slots" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadFileIsRefusedWithOneLineNamingItAndNothingIsStored(string name, Func<byte[]> bytes, string reason)
+    {
+        using var game = Load();
+        var path = Path.Combine(dataDir, name.Replace(' ', '-') + OwnBattles.FileSuffix);
+        File.WriteAllBytes(path, bytes());
+        var before = game.App.Store.GetString(Key.MyBattles, "absent");
+
+        Assert.False(OwnBattles.Instance.Import(path));
+
+        var line = Assert.Single(game.Harness.Log.Recent, l => l.Contains("Ghost file", StringComparison.Ordinal));
+        Assert.Contains($"Ghost file \"{Path.GetFileName(path)}\" refused: {reason}", line, StringComparison.Ordinal);
+        Assert.EndsWith(".", line, StringComparison.Ordinal);
+        Assert.Empty(OwnBattles.Instance.battles);
+        Assert.Equal(before, game.App.Store.GetString(Key.MyBattles, "absent"));
+    }
+
+    [Fact]
+    public void TheGoodFileOfTheTableIsBroughtIn()
+    {
+        using var game = Load();
+        var path = Path.Combine(dataDir, "good" + OwnBattles.FileSuffix);
+        File.WriteAllText(path, GoodFile());
+        Assert.True(OwnBattles.Instance.Import(path));
+        Assert.Equal(JsonRecord.ToJson(Small), JsonRecord.ToJson(Assert.Single(OwnBattles.Instance.battles).record));
+    }
+
+    private static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);
+}
