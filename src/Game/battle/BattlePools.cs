@@ -92,6 +92,7 @@ public static class BattlePools
         Reserve(AiManager.Instance.planetContent, Units);
         Reserve(pm.moveCardContent, Units);
         Reserve(pbm.bulletContent, Projectiles);
+        Reserve(pbm.aiBulletContent, Projectiles);
         Reserve(pbm.damageContent, DamageTexts + CoinTexts);
         Reserve(em.effectContent, PlainHitEffects + (em.hitEffects.Count + 1) * HitEffects + 2 * Blasts);
         Reserve(pm.planetUpgradeMessageContent, UpgradeMessages);

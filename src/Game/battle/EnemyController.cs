@@ -232,6 +232,8 @@ public sealed partial class EnemyController : Behaviour
         stats.AddKill(playerType, killerId);
         stats.AddCoins(playerType, killerId, bounty);
         PlanetBehaviorManager.Instance.CrateMinerGetSilverCoinsText(Node, bounty, playerType);
+        // Only the player's own kills sound: the ghost's board is watched, not played.
+        if (playerType == PlayerType.Player) AudioManager.Instance.PlayKillAudio();
         if (enemyType == EnemyType.Boss && playerType == PlayerType.Player)
             DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.KillBoss, 1);
         Node.SetParent(EnemyCreateManager.Instance.playerHideEnemyContent);

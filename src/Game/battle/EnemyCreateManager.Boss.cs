@@ -40,6 +40,7 @@ public sealed partial class EnemyCreateManager
         isStopAttack = true;
         App.Log.Info("停止生成怪物");
         ShowBossMessage();
+        AudioManager.Instance.PlayBossComingAudio();
         isCanCreateEnemy = false;
         isSortEnemy = false;
         PlayEnemyChangeBossAnimation(playerEnemyPoints, playerEnemyContent, PlayerType.Player);
@@ -141,7 +142,11 @@ public sealed partial class EnemyCreateManager
             default: throw new ArgumentOutOfRangeException(nameof(type), type, "A boss belongs to the player's or the ghost's path.");
         }
         App.Log.Info($"boss gone: {type}, round {GameManager.Instance.roundNum}");
-        if (!playerBossIsDeath || !aiBossIsDeath) return;
+        if (!playerBossIsDeath || !aiBossIsDeath)
+        {
+            RefreshBossWait();
+            return;
+        }
         playerBossIsDeath = false;
         aiBossIsDeath = false;
         Init(GameManager.Instance.roundNum + 1);
@@ -153,6 +158,7 @@ public sealed partial class EnemyCreateManager
         ClearAllEnemy();
         bossBanner.Kill();
         bossMessage?.SetActive(false);
+        HideRoundShow();
         isStopAttack = false;
         playerBossIsDeath = false;
         aiBossIsDeath = false;

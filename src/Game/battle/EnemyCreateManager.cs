@@ -82,6 +82,7 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
         GameManager.Instance.roundNum = r;
         ShowRoundTime(true);
         ShowBossHpContent(false);
+        ShowRound(r);
     }
 
     protected override void OnFixedStep()

@@ -140,6 +140,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         if (playerHp == 0) return;
         playerHp -= 1;
+        AudioManager.Instance.PlayLifeLostAudio();
         UiManager.Instance.JitterGameUi();
         UiManager.Instance.ShowWarning();
         UiManager.Instance.RefreshPlayerHp(playerHp, false);

@@ -6,8 +6,11 @@ namespace OrbitDuel.Game;
 /// <summary>Launches projectiles and shows the floating damage and coin texts.</summary>
 public sealed partial class PlanetBehaviorManager
 {
-    /// <summary>Parent of projectiles.</summary>
+    /// <summary>Parent of the player's projectiles (and of the ghost's when it has no parent of its own).</summary>
     public Node bulletContent = null!;
+
+    /// <summary>Parent of the ghost's projectiles, on the ghost's board.</summary>
+    public Node? aiBulletContent;
 
     /// <summary>Projectile templates; the first one serves every type.</summary>
     public List<Template> bullets = new();
@@ -29,10 +32,13 @@ public sealed partial class PlanetBehaviorManager
         int stars, int planetCardLevel, Vector2 planetPos, float discount, int level, bool isCritical)
     {
         var template = GetPlanetBulletForPlanetType(planetType);
-        var node = ObjectPool.Instance.Spawn(template, template.Name, bulletContent);
+        var node = ObjectPool.Instance.Spawn(template, template.Name, BulletContentOf(playerType));
         var bullet = node.GetComponent<Bullet>() ?? throw new InvalidOperationException($"The template '{template.Name}' makes no projectile.");
         bullet.Init(playerType, planetType, target, data, planet, stars, planetCardLevel, planetPos, discount, level, isCritical);
     }
+
+    /// <summary>Where a side's projectiles fly.</summary>
+    public Node BulletContentOf(PlayerType side) => side == PlayerType.Ai && aiBulletContent != null ? aiBulletContent : bulletContent;
 
     /// <summary>Crit damage percentage of a side.</summary>
     public int GetCirtDamage(PlayerType type) => type switch

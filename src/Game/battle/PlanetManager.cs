@@ -240,16 +240,20 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         }
     }
 
+    /// <summary>How far an upgrade message floats up, in world units.</summary>
+    public const float UpgradeMessageRise = 9f;
+
     public void PlayPlanetUpgradeMessageAnimation(Node tf, string message)
     {
         var node = ObjectPool.Instance.Spawn(planetUpgradeMessagePrefab, planetUpgradeMessagePrefab.Name, planetUpgradeMessageContent);
         var text = node.GetComponent<Text>() ?? node.GetComponentInChildren<Text>()!;
         text.Value = message;
-        node.Position = tf.Position - new Vector2(0f, 3f);
         node.LocalScale = Vector2.One;
+        // Lowered by 3 units and rising 9; moved onto the screen and clear of the lines still floating.
+        node.Position = FloatingTextLayout.Place(planetUpgradeMessageContent, node, text, tf.Position - new Vector2(0f, 3f), UpgradeMessageRise);
         text.Alpha = 1f;
         text.TweenFade(0f, 1.2f).SetEase(Ease.InCubic);
-        node.TweenMoveY(node.Position.Y + 9f, 1.2f).SetEase(Ease.Linear).OnComplete(UnspawnNode, node);
+        node.TweenMoveY(node.Position.Y + UpgradeMessageRise, 1.2f).SetEase(Ease.Linear).OnComplete(UnspawnNode, node);
     }
 
     /// <summary>The starting card level of a quality: 1, 3, 5, 7 for Ordinary to Legend; 1 for any other value.</summary>

@@ -130,7 +130,12 @@ public sealed class StressBattle : Behaviour
 
     public int ActiveProjectiles()
     {
-        var content = PlanetBehaviorManager.Instance.bulletContent;
+        var pbm = PlanetBehaviorManager.Instance;
+        return Active(pbm.BulletContentOf(PlayerType.Player)) + Active(pbm.BulletContentOf(PlayerType.Ai));
+    }
+
+    private static int Active(Node content)
+    {
         var n = 0;
         for (var i = 0; i < content.ChildCount; i++)
             if (content.GetChild(i).ActiveSelf) n++;

@@ -22,6 +22,9 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioSource? upgradeStarAudio;
     public AudioSource? createPlanetAudio;
     public AudioSource? synAudio;
+    public AudioSource? lifeLostAudio;
+    public AudioSource? bossComingAudio;
+    public AudioSource? killAudio;
 
     /// <summary>A press the game refuses.</summary>
     public AudioSource? refusedAudio;
@@ -52,6 +55,9 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlayCreatePlanetAudio() => createPlanetAudio?.Play();
     public void PlaySynAudio() => synAudio?.Play();
     public void PlayRefusedAudio() => refusedAudio?.Play();
+    public void PlayLifeLostAudio() => lifeLostAudio?.Play();
+    public void PlayBossComingAudio() => bossComingAudio?.Play();
+    public void PlayKillAudio() => killAudio?.Play();
 
     /// <summary>A coin cue at <paramref name="volume"/> (0 to 1) on the first free voice, adding one when all are busy.</summary>
     public void PlayGetCoinAudio(float volume)

@@ -55,6 +55,7 @@ internal static class SceneWiring
         Add<PlanetBehaviorManager>(managers, m =>
         {
             m.bulletContent = p.Battle.BulletContent;
+            m.aiBulletContent = p.Battle.AiBulletContent;
             m.damageContent = p.Battle.DamageContent;
         });
         Add<EnemyCreateManager>(managers, m => WireWaves(m, p.Battle, assets));
@@ -160,6 +161,9 @@ internal static class SceneWiring
         m.remainingTime = b.RemainingTime;
         m.bossMessage = b.BossMessage;
         m.bossHpContent = b.BossHpContent;
+        m.roundNumText = b.RoundNumText;
+        m.roundMessage = b.RoundMessage;
+        m.bossWaitText = b.BossWaitText;
         if (File.Exists(Path.Combine(assets, WavesFile))) m.enemyCreateData = DesignerAssets.Load<EnemyCreateData>(assets, WavesFile);
         else App.Current?.Log.Error($"No wave list at {WavesFile}: rounds bring no monsters.");
     }
@@ -211,6 +215,9 @@ internal static class SceneWiring
             m.createPlanetAudio = Cue("CreatePlanetAudio", "create_planet");
             m.synAudio = Cue("SynAudio", "syn");
             m.refusedAudio = Cue("RefusedAudio", "refused");
+            m.lifeLostAudio = Cue("LifeLostAudio", "life_lost");
+            m.bossComingAudio = Cue("BossComingAudio", "boss_coming");
+            m.killAudio = Cue("KillAudio", "kill");
             m.getCoinAudio = new Node("GetCoinAudio");
             m.getCoinAudio.SetParent(m.Node, worldPositionStays: false);
             m.getCoinClip = app.Audio.GetClip("get_coin");

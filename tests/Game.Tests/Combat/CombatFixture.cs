@@ -22,6 +22,9 @@ internal sealed class CombatFixture : IDisposable
     public App App => Game.App;
     public Harness Harness => Game.Harness;
     public Node Bullets => PlanetBehaviorManager.Instance.bulletContent;
+
+    /// <summary>The projectiles of both boards.</summary>
+    public IEnumerable<Node> AllBullets => Bullets.Children.Concat(PlanetBehaviorManager.Instance.BulletContentOf(PlayerType.Ai).Children.Except(Bullets.Children));
     public Node Texts => PlanetBehaviorManager.Instance.damageContent;
     public Node Effects => EffectManager.Instance.effectContent;
     public Node BossMessage => Waves.bossMessage;
@@ -83,7 +86,7 @@ internal sealed class CombatFixture : IDisposable
             discount, level, fatal);
 
     /// <summary>Steps frames until every projectile has landed.</summary>
-    public void Land() => Harness.RunUntil(() => Bullets.Children.All(b => !b.ActiveSelf), 2f);
+    public void Land() => Harness.RunUntil(() => AllBullets.All(b => !b.ActiveSelf), 2f);
 
     /// <summary>A seed whose first draw in [0, 1] is below <paramref name="below"/> (or at least it when <paramref name="atLeast"/>).</summary>
     public static int SeedDrawing(float below, bool atLeast = false)

@@ -101,7 +101,7 @@ public sealed class ShotTests
         f.Game.Seconds(1f);
 
         Assert.Empty(far.bullets);
-        Assert.All(f.Bullets.Children, b => Assert.False(b.ActiveSelf));
+        Assert.All(f.AllBullets, b => Assert.False(b.ActiveSelf));
         // Only the kill's own number was ever shown: a landing shot would have needed a second one.
         Assert.Single(f.Texts.Children, n => n.Name == "DamageText");
     }

@@ -174,7 +174,7 @@ public sealed class WaveTests
         f.Game.Seconds(1f);
 
         Assert.Equal((0, 0), (Waves.PlayerEnemyContent.ChildCount, Waves.AiEnemyContent.ChildCount));
-        Assert.All(f.Bullets.Children, b => Assert.False(b.ActiveSelf));
+        Assert.All(f.AllBullets, b => Assert.False(b.ActiveSelf));
         Assert.Empty(f.DamageTexts());
     }
 

@@ -114,6 +114,29 @@ public static class Cues
             .Add(v.Glide(N(53), N(50), 0.16f, 0.1f), 0.12f, 0.3f)
             .Add(v.Tick(0.015f, 900), 0, 0.2f)
             .Finish(0.12f, 0.5f, 0.7f));
+
+        // A life lost: a low thud under a falling two-note warning, short enough not to mask the next one.
+        yield return ("life_lost", new Cue(Rate, 1.2f)
+            .Add(v.Kick(0.3f), 0, 0.7f)
+            .Add(v.Glide(420, 160, 0.35f, 0.18f), 0, 0.45f)
+            .Add(v.Brass(N(64), 0.16f, 0.1f), 0.02f, 0.4f)
+            .Add(v.Brass(N(58), 0.3f, 0.2f), 0.18f, 0.45f)
+            .Finish(0.18f, 0.6f, 0.8f));
+
+        // The bosses arrive: a rising swell, a drum hit and a low horn call.
+        var boss = new Cue(Rate, 2.4f)
+            .Add(v.Whoosh(200, 2400, 0.7f, 2f), 0, 0.4f)
+            .Add(v.Kick(0.45f), 0.62f, 0.8f)
+            .Add(v.Bass(N(33), 1.2f, 0.6f), 0.62f, 0.6f);
+        foreach (var (m, at) in new[] { (45f, 0.62f), (52f, 0.62f), (45f, 1.0f), (51f, 1.0f) })
+            boss.Add(v.Brass(N(m), 0.5f, 0.3f), at, 0.32f);
+        yield return ("boss_coming", boss.Finish(0.22f, 0.7f, 0.8f));
+
+        // A kill: a soft, very short pop, quiet enough to repeat many times a second.
+        yield return ("kill", new Cue(Rate, 0.35f)
+            .Add(v.Glide(900, 260, 0.09f, 0.03f, 0.001f), 0, 0.5f)
+            .Add(v.Pluck(N(86), 0.12f, 0.05f), 0.01f, 0.3f)
+            .Finish(0.05f, 0.3f, 0.6f));
     }
 
     /// <summary>The two-note metallic coin chime.</summary>

@@ -60,6 +60,34 @@ internal static class BattleHud
         return banner;
     }
 
+    /// <summary>The round number on a small plate beside the timer; returns its text.</summary>
+    public static Text RoundPlate(Node parent, float x)
+    {
+        var plate = Ui.Picture(parent, "RoundNum", "ui/panel_inner", x, 0f, 180f, 76f, new Color(1f, 1f, 1f, 0.92f)).Node;
+        return Ui.Label(plate, "Text", "", 0f, 0f, 160f, 56f, Theme.BodySize, Theme.Cream, Theme.LightOutline);
+    }
+
+    /// <summary>What a side whose boss is gone waits for, in the timer's place while the bosses walk.</summary>
+    public static Text BossWait(Node parent)
+    {
+        var plate = Ui.Picture(parent, "BossWait", "ui/timer_badge", 0f, 0f, 360f, 96f).Node;
+        var text = Ui.Label(plate, "Text", "", 0f, 0f, 320f, 72f, Theme.SmallSize, Theme.Cream, Theme.LightOutline);
+        text.Wrap = true;
+        plate.SetActive(false);
+        return text;
+    }
+
+    /// <summary>The round banner: a short call of the round's number as it starts, hidden otherwise.</summary>
+    public static Node RoundBanner(Node parent)
+    {
+        var banner = Ui.Box(parent, "RoundMessage", 0f, 0f, 760f, 180f);
+        banner.Fade(0f, blocks: false);
+        Ui.Picture(banner, "Ribbon", "ui/banner", 0f, 0f, 720f, 150f, new Color(0.75f, 0.9f, 1f, 1f));
+        Ui.Label(banner, "Text", "", 0f, 6f, 560f, 100f, Theme.TitleSize, Theme.Cream, Theme.HeavyOutline);
+        banner.SetActive(false);
+        return banner;
+    }
+
     /// <summary>A coin counter on an inset plate; returns its number text.</summary>
     public static Text Counter(Node parent, string name, string coin, float x, float y, Color colour)
     {

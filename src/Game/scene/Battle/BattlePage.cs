@@ -17,11 +17,15 @@ internal sealed class BattleParts
     public Text RemainingTime = null!;
     public Node BossHpContent = null!;
     public Node BossMessage = null!;
+    public Text RoundNumText = null!;
+    public Node RoundMessage = null!;
+    public Text BossWaitText = null!;
     public Node CreatePlanetBtn = null!;
     public Text SilverCoinsText = null!;
     public Text BuyPlanetSilverCoinsText = null!;
     public Text GoldCoinText = null!;
     public Node BulletContent = null!;
+    public Node AiBulletContent = null!;
     public Node EffectContent = null!;
     public Node DamageContent = null!;
     public Node HideEnemyContent = null!;
@@ -50,7 +54,8 @@ internal static class BattlePage
         p.Player = BoardView.Build(p.Content, ghost: false);
 
         p.HideEnemyContent = Ui.Fill(p.Content, "PlayerHideEnemyContent");
-        p.BulletContent = Ui.Fill(p.Content, "BulletContent");
+        p.BulletContent = p.Player.BulletContent;
+        p.AiBulletContent = p.Ai.BulletContent;
         p.EffectContent = Ui.Fill(p.Content, "EffectContent");
         p.DamageContent = Ui.Fill(p.Content, "DamageContent");
 
@@ -60,6 +65,7 @@ internal static class BattlePage
 
         p.MoveCardContent = Ui.Fill(p.Content, "MoveCardContent");
         p.UpgradeMessageContent = Ui.Fill(p.Content, "PlanetUpgradeMessageContent");
+        p.RoundMessage = BattleHud.RoundBanner(p.Content);
         p.BossMessage = BattleHud.BossBanner(p.Content);
         p.Guide = BattleGuideLayer.Build(p.GamePage);
         p.GamePage.SetActive(false);
@@ -72,7 +78,9 @@ internal static class BattlePage
         // Lives stand clear of the path's corners, where monsters come in and bosses make their entrance.
         p.AiHp = BattleHud.Lives(strip, "AiHpContent", -250f, RowY, Theme.Rose);
         p.PlayerHp = BattleHud.Lives(strip, "PlayerHpContent", -250f, -RowY, Color.White);
+        p.RoundNumText = BattleHud.RoundPlate(strip, -286f);
         p.RemainingTime = BattleHud.RoundTimer(strip, out p.RoundContent);
+        p.BossWaitText = BattleHud.BossWait(strip);
         p.BossHpContent = BattleHud.BossBars(strip, -RowY, RowY);
         p.BossHpContent.SetActive(false);
 

@@ -8,6 +8,7 @@ internal sealed class BoardParts
 {
     public Node Area = null!;
     public Node PositionContent = null!;
+    public Node BulletContent = null!;
     public Node UnitContent = null!;
     public Node EnemyContent = null!;
     public List<Node> Points = new();
@@ -41,6 +42,8 @@ internal static class BoardView
         var points = Ui.Box(parts.Area, prefix + "EnemyPoints", 0f, 0f, 0f, 0f);
         for (var i = 0; i < path.Length; i++) parts.Points.Add(Ui.Box(points, "Point" + i, path[i].X, path[i].Y, 0f, 0f));
 
+        // Shots fly under the units, so that no shot hides a unit's level badge.
+        parts.BulletContent = Ui.Fill(parts.Area, prefix + "BulletContent");
         parts.UnitContent = Ui.Fill(parts.Area, prefix + "PlanetContent");
         parts.EnemyContent = Ui.Fill(parts.Area, prefix + "EnemyContent");
         return parts;
