@@ -8,6 +8,15 @@ public sealed partial class UiManager
     /// <summary>The refusal bubble with its "Bubble/Text" and "FreeGold" button (absent in a bare scene).</summary>
     public Node? refusal;
 
+    /// <summary>Where the bubble stands when no press placed it (a key): just above the bottom controls.</summary>
+    public const float RefusalDefaultY = -580f;
+
+    // The bubble's centre stands this far above the press, its tail just over the control; lowest and highest keep the
+    // bubble, and the offer over it, on the canvas.
+    private const float RefusalAbovePress = 150f;
+    private const float RefusalLowest = -800f;
+    private const float RefusalHighest = 680f;
+
     private Sequence? refusalSequence;
 
     /// <summary>The term of the refusal on screen, or null when none is.</summary>
@@ -20,6 +29,7 @@ public sealed partial class UiManager
         refusalSequence?.Kill();
         SceneLookup.Need<Text>(refusal, "Bubble/Text").SetTerm(term);
         refusal.Child("FreeGold").SetActive(offerGold);
+        refusal.Rect!.AnchoredPosition = new System.Numerics.Vector2(0f, RefusalY());
         refusal.SetActive(true);
         var group = SceneLookup.Need<Group>(refusal);
         group.Alpha = 0f;
@@ -29,6 +39,16 @@ public sealed partial class UiManager
             .Insert(2f, group.TweenFade(0f, 0.2f).SetEase(Ease.Linear))
             .OnComplete(HideRefusal)
             .SetUpdate(true);
+    }
+
+    // Over the control that was pressed, so the line does not hide what is around it; a key's refusal takes the usual place.
+    private float RefusalY()
+    {
+        if (App.Input.Pointer.PointerPress == null || refusal?.Parent is not { } layer) return RefusalDefaultY;
+        var press = layer.InverseTransformPoint(App.Input.PointerWorld).Y;
+        // A control too near the top gets the line below it instead.
+        var y = press + RefusalAbovePress <= RefusalHighest ? press + RefusalAbovePress : press - RefusalAbovePress;
+        return Math.Clamp(y, RefusalLowest, RefusalHighest);
     }
 
     public void HideRefusal()

@@ -106,6 +106,10 @@ public sealed class RefusalTests
 
         Assert.Equal(c.Term, UiManager.Instance.ShownRefusal);
         Assert.Equal(c.OffersGold, game.Find(Refusal + "/FreeGold").ActiveInHierarchy);
+        // The line stands beside the control it answers (above it unless that is off the top), not over it or off the screen.
+        var bubbleY = CanvasSpace.RectCentre(game.Find(Refusal + "/Bubble")).Y;
+        Assert.InRange(bubbleY, 75f, 1920f - 75f);
+        Assert.True(Math.Abs(bubbleY - CanvasSpace.RectCentre(control).Y) >= 100f, $"the line at {bubbleY} covers the control");
         Assert.Equal(plays + 1, audio.PlaysOf("refused"));
         Assert.Equal(before, Purses());
         DataManager.Instance.FlushSaveData();
