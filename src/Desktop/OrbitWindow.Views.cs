@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using OrbitDuel.Game;
 
@@ -10,6 +11,8 @@ public sealed partial class OrbitWindow
     private bool viewOpened;
     private bool stressInstalled;
     private long viewFrame;
+    private Stopwatch? homeSettle;
+    private long homeSettleFrame;
 
     /// <summary>The asked view is up (always, without --open): frames count from here for --frames and --frame-stats.</summary>
     private bool ViewReady => options.Open == null || (options.Open == "battle" ? stressInstalled : viewOpened);
@@ -29,9 +32,18 @@ public sealed partial class OrbitWindow
             viewFrame = app.Time.FrameCount;
             return;
         }
+        // The view opens on a settled home page: the ad network's first loads reported (they change what ad buttons
+        // show) and the first start's check-in, which comes half a second in, up; it is closed, the views lie under it.
+        if (homeSettle == null)
+        {
+            homeSettle = Stopwatch.StartNew();
+            homeSettleFrame = app.Time.FrameCount;
+        }
+        var ads = AdsManager.instance;
+        var adsDone = ads == null || ads.IsLoaded && ads.InterstitialAdIsLoad();
+        if (app.Time.FrameCount - homeSettleFrame < 60 || !adsDone && homeSettle.Elapsed.TotalSeconds < 10) return;
         viewOpened = true;
         viewFrame = app.Time.FrameCount;
-        // A first start opens the day's check-in over the home page; the views are what lies under it.
         if (UiManager.Instance.dailyCheckInDialog is { ActiveSelf: true }) UiManager.Instance.HideDailyCheckInDialog();
         var home = HomeManager.Instance;
         switch (options.Open)
