@@ -7,6 +7,9 @@ namespace OrbitDuel.Desktop;
 // For measuring and for screenshots: a view opened by --open once the home page takes taps, and each frame's figures.
 public sealed partial class OrbitWindow
 {
+    /// <summary>The frame a view opens at with --fixed-step, when the home page has settled by then.</summary>
+    private const long FixedStepOpenFrame = 300;
+
     private StreamWriter? frameStats;
     private bool viewOpened;
     private bool stressInstalled;
@@ -42,6 +45,9 @@ public sealed partial class OrbitWindow
         var ads = AdsManager.instance;
         var adsDone = ads == null || ads.IsLoaded && ads.InterstitialAdIsLoad();
         if (app.Time.FrameCount - homeSettleFrame < 60 || !adsDone && homeSettle.Elapsed.TotalSeconds < 10) return;
+        // With fixed steps the home page's own animations run from the first frame: a view opened at a set frame
+        // shows the same picture at the same frame on every run.
+        if (options.FixedStep && app.Time.FrameCount < FixedStepOpenFrame) return;
         viewOpened = true;
         viewFrame = app.Time.FrameCount;
         if (UiManager.Instance.dailyCheckInDialog is { ActiveSelf: true }) UiManager.Instance.HideDailyCheckInDialog();
