@@ -1,3 +1,4 @@
+using ArtGen.Atlas;
 using ArtGen.Core;
 using ArtGen.Game;
 using ArtGen.Sound;
@@ -33,6 +34,12 @@ public static class Program
             AppIcons.Make(new Ctx(root));
             return 0;
         }
+        if (list.Remove("atlas"))
+        {
+            if (list.Count > 0 || sound || artWord) return Usage();
+            AtlasPacker.Pack(Path.Combine(root, "assets", "art"), Path.Combine(root, "assets", "atlas"));
+            return 0;
+        }
         bool art = artWord || !sound;
         string? only = null;
         int i = list.IndexOf("--only");
@@ -59,6 +66,7 @@ public static class Program
             ctx.Art.WriteSlices();
             ContactSheets.Write(ctx, Path.Combine(root, "out"));
             Console.WriteLine($"{ctx.Art.Count} pictures written to assets/art");
+            AtlasPacker.Pack(Path.Combine(root, "assets", "art"), Path.Combine(root, "assets", "atlas"));
         }
         if (sound)
         {
@@ -69,7 +77,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: ArtGen [art] [sound] [--only <" + string.Join('|', Folders.Select(f => f.Folder)) + "|audio>] | icons");
+        Console.Error.WriteLine("usage: ArtGen atlas | [art] [sound] [--only <" + string.Join('|', Folders.Select(f => f.Folder)) + "|audio>] | icons");
         return 2;
     }
 

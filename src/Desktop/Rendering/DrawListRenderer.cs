@@ -23,15 +23,20 @@ public sealed class DrawListRenderer : IDisposable
     private readonly ClipStack clips = new();
     private readonly GeometryQuad[] cells = new GeometryQuad[9];
     private readonly Vector2[] fan = new Vector2[8];
+    private SpriteTexture white;
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
     {
         batch = new QuadBatch(device);
         this.textures = textures;
         text = new TextRenderer(fonts);
+        if (textures.GlyphPage is { } page && !fonts.ShareAtlas(page, textures.GlyphTop)) SharedGlyphs = false;
     }
 
     public int DrawCalls => batch.DrawCalls;
+
+    /// <summary>False when the glyphs could not be put on the first atlas page (text then breaks the batch).</summary>
+    public bool SharedGlyphs { get; } = true;
     public int LayoutsBuilt => text.LayoutsBuilt;
 
     /// <summary>Draws one frame's commands onto the current target of <paramref name="targetWidth"/> × <paramref name="targetHeight"/> pixels.</summary>
@@ -43,8 +48,10 @@ public sealed class DrawListRenderer : IDisposable
         var canvas = letterbox.ToWindowRect(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         clips.Reset(ClipStack.Intersect(canvas, (0, 0, targetWidth, targetHeight)));
         batch.SetScissor(clips.Current);
-        batch.Add(batch.White, Vector2.Zero, new Vector2(Letterbox.CanvasWidth, 0f), new Vector2(0f, Letterbox.CanvasHeight),
-            new Vector2(Letterbox.CanvasWidth, Letterbox.CanvasHeight), Vector2.Zero, Vector2.One, CanvasColour);
+        // Plain colour comes from a white spot of the atlas page once it is up, so it does not break the batch.
+        white = textures.White() ?? SpriteTexture.Whole(batch.White);
+        batch.Add(white.Texture, Vector2.Zero, new Vector2(Letterbox.CanvasWidth, 0f), new Vector2(0f, Letterbox.CanvasHeight),
+            new Vector2(Letterbox.CanvasWidth, Letterbox.CanvasHeight), white.Map(Vector2.Zero), white.Map(Vector2.One), CanvasColour);
 
         for (var i = 0; i < commands.Length; i++)
         {
@@ -74,7 +81,7 @@ public sealed class DrawListRenderer : IDisposable
         // A broken tween can hand over NaN; such a quad is skipped rather than poisoning the batch.
         if (cmd.Color.a <= 0f || cmd.Size.X == 0f || cmd.Size.Y == 0f || !float.IsFinite(cmd.Size.X + cmd.Size.Y + cmd.Position.X + cmd.Position.Y + cmd.Rotation)) return;
         var texture = cmd.Sprite != null ? textures.Get(cmd.Sprite) : null;
-        var tex = texture ?? batch.White;
+        var tex = texture ?? white;
         var colour = TextRenderer.Premultiplied(cmd.Color, 1f);
         var size = new Vector2(MathF.Abs(cmd.Size.X), MathF.Abs(cmd.Size.Y));
         var place = new QuadPlacement(cmd.Position, cmd.Rotation, cmd.Size.X, cmd.Size.Y);
@@ -82,45 +89,45 @@ public sealed class DrawListRenderer : IDisposable
         switch (cmd.ImageType)
         {
             case ImageType.Sliced when texture != null && cmd.Sprite!.Border != Vector4.Zero:
-                var n = SpriteGeometry.NineSlice(size, new Vector2(texture.Width, texture.Height), cmd.Sprite.Border, cmd.BorderScale, cells);
-                for (var i = 0; i < n; i++) Emit(tex, in cells[i], in place, colour);
+                var n = SpriteGeometry.NineSlice(size, new Vector2(cmd.Sprite.Width, cmd.Sprite.Height), cmd.Sprite.Border, cmd.BorderScale, cells);
+                for (var i = 0; i < n; i++) Emit(in tex, in cells[i], in place, colour);
                 break;
             case ImageType.Filled when cmd.FillMethod == FillMethod.Radial360:
-                DrawRadial(tex, size, in cmd, in place, colour);
+                DrawRadial(in tex, size, in cmd, in place, colour);
                 break;
             case ImageType.Filled:
                 if (SpriteGeometry.LinearFill(size, cmd.FillMethod == FillMethod.Vertical, cmd.FillOrigin, cmd.FillAmount, out var crop))
-                    Emit(tex, in crop, in place, colour);
+                    Emit(in tex, in crop, in place, colour);
                 break;
             default:
                 var whole = new GeometryQuad(Vector2.Zero, size, Vector2.Zero, Vector2.One);
-                Emit(tex, in whole, in place, colour);
+                Emit(in tex, in whole, in place, colour);
                 break;
         }
     }
 
-    private void DrawRadial(Texture2D tex, Vector2 size, in DrawCommand cmd, in QuadPlacement place, XnaColor colour)
+    private void DrawRadial(in SpriteTexture tex, Vector2 size, in DrawCommand cmd, in QuadPlacement place, XnaColor colour)
     {
         if (cmd.FillAmount >= 1f)
         {
             var whole = new GeometryQuad(Vector2.Zero, size, Vector2.Zero, Vector2.One);
-            Emit(tex, in whole, in place, colour);
+            Emit(in tex, in whole, in place, colour);
             return;
         }
         var n = SpriteGeometry.RadialFill(size, cmd.FillOrigin, cmd.FillClockwise, cmd.FillAmount, fan);
         for (var i = 1; i + 1 < n; i++)
         {
-            batch.AddTriangle(tex, place.ToCanvas(fan[0]), place.ToCanvas(fan[i]), place.ToCanvas(fan[i + 1]),
-                fan[0] / size, fan[i] / size, fan[i + 1] / size, colour);
+            batch.AddTriangle(tex.Texture, place.ToCanvas(fan[0]), place.ToCanvas(fan[i]), place.ToCanvas(fan[i + 1]),
+                tex.Map(fan[0] / size), tex.Map(fan[i] / size), tex.Map(fan[i + 1] / size), colour);
         }
     }
 
-    private void Emit(Texture2D tex, in GeometryQuad q, in QuadPlacement place, XnaColor colour)
+    private void Emit(in SpriteTexture tex, in GeometryQuad q, in QuadPlacement place, XnaColor colour)
     {
-        batch.Add(tex,
+        batch.Add(tex.Texture,
             place.ToCanvas(q.Min), place.ToCanvas(new Vector2(q.Max.X, q.Min.Y)),
             place.ToCanvas(new Vector2(q.Min.X, q.Max.Y)), place.ToCanvas(q.Max),
-            q.UvMin, q.UvMax, colour);
+            tex.Map(q.UvMin), tex.Map(q.UvMax), colour);
     }
 
     public void Dispose() => batch.Dispose();

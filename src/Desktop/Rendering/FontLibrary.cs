@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Desktop;
@@ -87,6 +88,21 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The font system for a text: the display or body face, with Traditional Chinese glyphs first for language 2.</summary>
     public FontSystem? Get(bool display, int language) => systems[(display ? 1 : 0) | (language == 2 ? 2 : 0)];
+
+    /// <summary>
+    /// Has every font system rasterise its glyphs into <paramref name="texture"/> from row <paramref name="top"/> down (the rows
+    /// above hold pictures), so that text and pictures draw in one batch; a system whose rows fill up goes on in textures
+    /// of its own. False when the rows cannot be set aside.
+    /// </summary>
+    public bool ShareAtlas(Texture2D texture, int top)
+    {
+        if (!HasFonts || top <= 0 || top >= texture.Height) return false;
+        var shared = new FontAtlas(texture.Width, texture.Height, 256, texture);
+        int x = -1, y = -1;
+        if (!shared.AddRect(texture.Width, top, ref x, ref y) || x != 0 || y != 0) return false;
+        foreach (var s in systems) s?.SetFontAtlas(shared);
+        return true;
+    }
 
     public void Dispose()
     {

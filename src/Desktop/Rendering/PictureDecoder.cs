@@ -12,12 +12,27 @@ internal sealed class Picture
     private readonly object gate = new();
     private int state;
 
-    public Picture(string name, string? path, int handle)
+    /// <summary>A picture expected at <paramref name="width"/> × <paramref name="height"/>; with <paramref name="exactSize"/> another size is an error (an atlas page whose rectangles would miss).</summary>
+    public Picture(string name, string? path, int handle, int width, int height, bool exactSize)
     {
         Name = name;
         Path = path;
         Handle = handle;
+        Area = (long)width * height;
+        (expectedWidth, expectedHeight, this.exactSize) = (width, height, exactSize);
     }
+
+    private readonly int expectedWidth, expectedHeight;
+    private readonly bool exactSize;
+
+    /// <summary>An atlas page rather than one sprite's file.</summary>
+    public bool IsPage { get; init; }
+
+    /// <summary>The page's number, for an atlas page.</summary>
+    public int Page { get; set; }
+
+    /// <summary>The expected pixel count, for decoding the largest first.</summary>
+    public long Area { get; }
 
     public string Name { get; }
     public string? Path { get; }
@@ -61,6 +76,8 @@ internal sealed class Picture
                 var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
                 (width, height, pixels) = (image.Width, image.Height, image.Data);
             }
+            if (exactSize && (width != expectedWidth || height != expectedHeight))
+                throw new InvalidDataException($"the picture is {width}x{height}, not {expectedWidth}x{expectedHeight}");
             Premultiply(pixels);
             (Width, Height, Pixels) = (width, height, pixels);
         }

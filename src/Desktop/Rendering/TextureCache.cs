@@ -1,35 +1,76 @@
+using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using OrbitDuel.Engine;
 
 namespace OrbitDuel.Desktop;
 
 /// <summary>
-/// Sprite textures from the sprites' files (else assets/art/&lt;name&gt;.png), premultiplied for correct blending and
-/// found again by the sprite's host handle. Every picture of the library is decoded in the background from the start,
-/// the first scene's own first and the rest once the first frame is up, and uploaded a few at a time between frames; a picture needed before its turn is
-/// decoded (or waited for) and uploaded at once. A missing or unreadable file is logged once and drawn as plain colour.
+/// Sprite textures: the shipped pictures from the atlas pages of assets/atlas (each sprite a rectangle of a page), the
+/// rest (full-screen backgrounds, pictures from elsewhere, a picture the pages do not hold at its size) from their own
+/// files, all premultiplied for correct blending and found again by the sprite's host handle. Every picture is decoded
+/// in the background from the start, the first scene's own first and the rest once the first frame is up, and uploaded
+/// a few at a time between frames; a picture needed before its turn is decoded (or waited for) and uploaded at once. A
+/// page that cannot be read leaves its sprites to their own files; a missing or unreadable file is logged once and
+/// drawn as plain colour.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Most pixel bytes uploaded between two frames, so background uploads never cause a hitch.</summary>
     private const int UploadBudgetBytes = 8 * 1024 * 1024;
 
+    /// <summary>Rows under the first page's pictures where the text library rasterises glyphs, so text shares the pictures' batch.</summary>
+    public const int GlyphRows = 768;
+
     private readonly string? artDir;
     private readonly GameLog log;
+    private readonly AtlasManifest? atlas;
+    private readonly int[] pagePictures;
     private readonly List<Picture> pictures = new();
     private readonly List<Texture2D?> textures = new();
-    private readonly Dictionary<string, int> handleByName = new(StringComparer.Ordinal);
+    private readonly List<Slot> slots = new();
+    private readonly Dictionary<string, int> slotByName = new(StringComparer.Ordinal);
     private PictureDecoder? decoder;
     private GraphicsDevice? device;
+    private Texture2D?[] pageTextures = [];
 
     /// <summary>A cache that can start decoding before the window has a graphics device; <see cref="Attach"/> it before drawing.</summary>
     public TextureCache(string? assetsDir, GameLog log)
     {
         artDir = assetsDir == null ? null : Path.Combine(assetsDir, "art");
         this.log = log;
+        if (assetsDir != null)
+        {
+            atlas = AtlasManifest.Load(Path.Combine(assetsDir, "atlas"), out var problem);
+            if (problem.Length > 0) log.Warning($"Atlas: {problem}.");
+        }
+        pagePictures = Enumerable.Repeat(-1, atlas?.Pages.Count ?? 0).ToArray();
     }
 
-    public void Attach(GraphicsDevice graphicsDevice) => device = graphicsDevice;
+    /// <summary>
+    /// Binds the graphics device. The pages' textures are made now, empty, so that the glyph rows of the first one
+    /// exist before any text is drawn; a page's pictures are put in when decoded.
+    /// </summary>
+    public void Attach(GraphicsDevice graphicsDevice)
+    {
+        device = graphicsDevice;
+        if (atlas == null) return;
+        pageTextures = new Texture2D?[atlas.Pages.Count];
+        for (var p = 0; p < pageTextures.Length; p++)
+        {
+            var page = atlas.Pages[p];
+            var rows = (int)TextureSize(p).Y - page.Height;
+            var texture = new Texture2D(device, page.Width, page.Height + rows, false, SurfaceFormat.Color) { Name = "atlas/" + page.File };
+            // Glyphs are filtered at their edges: the rows they are put in start transparent.
+            if (rows > 0) texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, page.Height, page.Width, rows), new byte[page.Width * rows * 4], 0, page.Width * rows * 4);
+            pageTextures[p] = texture;
+        }
+    }
+
+    /// <summary>The texture whose rows from <see cref="GlyphTop"/> down take the text library's glyphs, or null without pages.</summary>
+    public Texture2D? GlyphPage => pageTextures.Length > 0 ? pageTextures[0] : null;
+
+    /// <summary>The first row under the first page's pictures.</summary>
+    public int GlyphTop => atlas?.Pages.Count > 0 ? atlas.Pages[0].Height : 0;
 
     /// <summary>Textures on the GPU so far.</summary>
     public int Uploaded { get; private set; }
@@ -42,10 +83,16 @@ public sealed class TextureCache : IDisposable
     public void Prefetch(IEnumerable<Sprite> first, IEnumerable<Sprite> sprites)
     {
         var batch = new List<Picture>();
+        var queued = new HashSet<int>();
         void Add(IEnumerable<Sprite> group)
         {
-            foreach (var s in group.OrderByDescending(s => (long)s.Width * s.Height).ThenBy(s => s.Name, StringComparer.Ordinal))
-                if (!handleByName.ContainsKey(s.Name)) batch.Add(pictures[Register(s)]);
+            var wanted = new List<Picture>();
+            foreach (var s in group)
+            {
+                var picture = slots[Find(s)].Picture;
+                if (queued.Add(picture)) wanted.Add(pictures[picture]);
+            }
+            batch.AddRange(wanted.OrderByDescending(p => p.Area).ThenBy(p => p.Name, StringComparer.Ordinal));
         }
         Add(first);
         var urgent = batch.Count;
@@ -78,32 +125,86 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>The sprite's texture, or null when it has none to show.</summary>
-    public Texture2D? Get(Sprite sprite)
+    /// <summary>The sprite's texture and rectangle, or null when it has none to show.</summary>
+    public SpriteTexture? Get(Sprite sprite)
     {
         var handle = sprite.HostHandle;
-        if (handle < 0 || handle >= pictures.Count || pictures[handle].Name != sprite.Name)
+        if (handle < 0 || handle >= slots.Count || slots[handle].Name != sprite.Name) sprite.HostHandle = handle = Find(sprite);
+        var slot = slots[handle];
+        var texture = Texture(slot.Picture);
+        if (texture == null && slot.OnPage)
         {
-            // Two sprite objects of one picture share its texture.
-            if (!handleByName.TryGetValue(sprite.Name, out handle)) handle = Register(sprite);
-            sprite.HostHandle = handle;
+            // The page could not be read: this sprite comes from its own file from now on.
+            slots[handle] = slot = new Slot(sprite.Name, FilePicture(sprite), Vector2.Zero, Vector2.One, false);
+            texture = Texture(slot.Picture);
         }
-        var texture = textures[handle];
+        return texture == null ? null : new SpriteTexture(texture, slot.UvMin, slot.UvSize);
+    }
+
+    /// <summary>A white spot of an atlas page for plain colour quads, so that they share the pictures' batch; null until the page is up.</summary>
+    public SpriteTexture? White()
+    {
+        if (atlas == null || !atlas.TryGet(AtlasManifest.WhiteName, out var e)) return null;
+        if (pagePictures[e.Page] < 0) pagePictures[e.Page] = PagePicture(e.Page);
+        var texture = textures[pagePictures[e.Page]];
+        if (texture == null) return null;
+        return new SpriteTexture(texture, new Vector2(e.X + e.Width / 2f, e.Y + e.Height / 2f) / TextureSize(e.Page), Vector2.Zero);
+    }
+
+    // Two sprite objects of one picture share its slot.
+    private int Find(Sprite sprite)
+    {
+        if (slotByName.TryGetValue(sprite.Name, out var handle)) return handle;
+        handle = slots.Count;
+        slots.Add(OnPage(sprite, out var slot) ? slot : new Slot(sprite.Name, FilePicture(sprite), Vector2.Zero, Vector2.One, false));
+        slotByName[sprite.Name] = handle;
+        return handle;
+    }
+
+    // A shipped picture that a page holds at the sprite's size; a sprite read from another file keeps its file.
+    private bool OnPage(Sprite sprite, out Slot slot)
+    {
+        slot = default;
+        if (atlas == null || !atlas.TryGet(sprite.Name, out var e) || e.Width != sprite.Width || e.Height != sprite.Height) return false;
+        if (sprite.FilePath != null && (artDir == null || !SamePath(sprite.FilePath, Path.Combine(artDir, sprite.Name + ".png")))) return false;
+        if (pagePictures[e.Page] < 0) pagePictures[e.Page] = PagePicture(e.Page);
+        var size = TextureSize(e.Page);
+        slot = new Slot(sprite.Name, pagePictures[e.Page], new Vector2(e.X, e.Y) / size, new Vector2(e.Width, e.Height) / size, true);
+        return true;
+    }
+
+    // A page's texture: its pictures, and the glyph rows under the first page's.
+    private Vector2 TextureSize(int p) => new(atlas!.Pages[p].Width, atlas.Pages[p].Height + (p == 0 ? GlyphRows : 0));
+
+    private int PagePicture(int p)
+    {
+        var page = atlas!.Pages[p];
+        var index = AddPicture("atlas/" + page.File, Path.Combine(atlas.Folder, page.File), page.Width, page.Height, true);
+        pictures[index].Page = p;
+        return index;
+    }
+
+    private static bool SamePath(string a, string b) => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+
+    private int FilePicture(Sprite sprite) =>
+        AddPicture(sprite.Name, sprite.FilePath ?? (artDir == null ? null : Path.Combine(artDir, sprite.Name + ".png")), sprite.Width, sprite.Height, false);
+
+    private int AddPicture(string name, string? path, int width, int height, bool page)
+    {
+        var index = pictures.Count;
+        pictures.Add(new Picture(name, path, index, width, height, page) { IsPage = page });
+        textures.Add(null);
+        return index;
+    }
+
+    private Texture2D? Texture(int index)
+    {
+        var texture = textures[index];
         if (texture != null) return texture;
-        var picture = pictures[handle];
+        var picture = pictures[index];
         if (picture.Reported) return null;
         picture.EnsureDecoded();
         return Upload(picture);
-    }
-
-    private int Register(Sprite sprite)
-    {
-        var handle = pictures.Count;
-        var path = sprite.FilePath ?? (artDir == null ? null : Path.Combine(artDir, sprite.Name + ".png"));
-        pictures.Add(new Picture(sprite.Name, path, handle));
-        textures.Add(null);
-        handleByName[sprite.Name] = handle;
-        return handle;
     }
 
     private Texture2D? Upload(Picture picture)
@@ -115,12 +216,14 @@ public sealed class TextureCache : IDisposable
             if (picture.Error != null && !picture.Reported)
             {
                 picture.Reported = true;
-                log.Warning($"Sprite '{picture.Name}' could not be loaded from {picture.Path ?? "(no file)"}: {picture.Error}; it is drawn as plain colour.");
+                if (picture.IsPage) log.Warning($"Atlas page {picture.Path} could not be read: {picture.Error}; its sprites are read from their own files.");
+                else log.Warning($"Sprite '{picture.Name}' could not be loaded from {picture.Path ?? "(no file)"}: {picture.Error}; it is drawn as plain colour.");
             }
             return null;
         }
-        var texture = new Texture2D(device ?? throw new InvalidOperationException("TextureCache used before Attach."), picture.Width, picture.Height, false, SurfaceFormat.Color) { Name = picture.Name };
-        texture.SetData(pixels);
+        var made = picture.IsPage && picture.Page < pageTextures.Length ? pageTextures[picture.Page] : null;
+        var texture = made ?? new Texture2D(device ?? throw new InvalidOperationException("TextureCache used before Attach."), picture.Width, picture.Height, false, SurfaceFormat.Color) { Name = picture.Name };
+        texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, picture.Width, picture.Height), pixels, 0, pixels.Length);
         picture.Pixels = null;
         textures[picture.Handle] = texture;
         Uploaded++;
@@ -130,7 +233,10 @@ public sealed class TextureCache : IDisposable
     public void Dispose()
     {
         decoder?.Dispose();
-        foreach (var t in textures) t?.Dispose();
+        foreach (var t in textures.Concat(pageTextures).Distinct()) t?.Dispose();
         textures.Clear();
     }
+
+    /// <summary>A sprite's picture and its rectangle on it in texture coordinates; on a page or a file of its own.</summary>
+    private readonly record struct Slot(string Name, int Picture, Vector2 UvMin, Vector2 UvSize, bool OnPage);
 }
