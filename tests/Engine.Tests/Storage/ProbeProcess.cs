@@ -8,7 +8,7 @@ internal static class ProbeProcess
     /// <summary>Starts a verb; its standard error is drained and dropped unless <paramref name="readStderr"/> is set.</summary>
     public static Process Start(string verb, string dataDir, bool readStderr = false, int? asUser = null)
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "StoreProbe.dll");
+        var probe = Path.Combine(asUser == null ? AppContext.BaseDirectory : SharedCopy.Value, "StoreProbe.dll");
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
         var info = new ProcessStartInfo(asUser == null ? host : "setpriv")
@@ -33,6 +33,28 @@ internal static class ProbeProcess
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         return p;
+    }
+
+    // Another user may not be able to enter the folder the tests were built in (a clone under a private home
+    // or a 0700 temp folder), so the probe runs for them from a copy in a folder anyone can read.
+    private static readonly Lazy<string> SharedCopy = new(() =>
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"orbit-store-probe-{Environment.ProcessId}");
+        CopyReadable(AppContext.BaseDirectory, dir);
+        return dir;
+    });
+
+    private static void CopyReadable(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        File.SetUnixFileMode(to, (UnixFileMode)0b111_101_101);
+        foreach (var f in Directory.GetFiles(from))
+        {
+            var target = Path.Combine(to, Path.GetFileName(f));
+            File.Copy(f, target, overwrite: true);
+            File.SetUnixFileMode(target, (UnixFileMode)0b110_100_100);
+        }
+        foreach (var d in Directory.GetDirectories(from)) CopyReadable(d, Path.Combine(to, Path.GetFileName(d)));
     }
 
     /// <summary>The next line of the probe's output, within 30 s.</summary>
