@@ -41,6 +41,10 @@ internal static class ProbeProcess
     {
         var dir = Path.Combine(Path.GetTempPath(), $"orbit-store-probe-{Environment.ProcessId}");
         CopyReadable(AppContext.BaseDirectory, dir);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
         return dir;
     });
 
