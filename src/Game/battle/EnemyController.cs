@@ -86,6 +86,7 @@ public sealed partial class EnemyController : Behaviour
     {
         image = Node.GetComponent<Image>() ?? throw new InvalidOperationException($"The monster '{Node.Path}' has no image.");
         hpText = Node.Child("Text").GetComponent<Text>() ?? throw new InvalidOperationException($"'{Node.Path}/Text' has no text.");
+        FindPlate();
         snow = Node.Child("Snow");
         poison = Node.Child("Poison");
         snowFx = snow.GetComponentInChildren<ParticleEmitter>(true);
@@ -123,9 +124,14 @@ public sealed partial class EnemyController : Behaviour
         teleport.SetActive(false);
         teleportation.Stop(true);
         teleportation.Node.SetActive(false);
-        if (iD) return;
+        if (iD)
+        {
+            PlacePlate();
+            return;
+        }
         Node.Position = points[0].Position;
         distance = Vector2.Distance(Node.Position, points[pointIndex].Position);
+        PlacePlate();
         if (t != EnemyType.Boss)
             Node.TweenScale(1f, 0.33f).From(0f).SetEase(Ease.OutBack);
     }
@@ -133,6 +139,7 @@ public sealed partial class EnemyController : Behaviour
     protected override void OnFixedStep()
     {
         if (isDead || !GameManager.Instance.isGame) return;
+        PlacePlate();
         var step = isStopMove ? 0f : speed * (1f - slowDownPercentage) * App.Time.FixedDeltaTime;
         var target = points[pointIndex].Position;
         var here = Node.Position;
