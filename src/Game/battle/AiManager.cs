@@ -60,6 +60,7 @@ public sealed partial class AiManager : Singleton<AiManager>
         recordData = ParseData();
         InitPlanetStarsData();
         InitPlanetCardData();
+        ShowRival();
         aiHp = 3;
         UiManager.Instance.RefreshAiHp(3, true);
     }
@@ -69,8 +70,14 @@ public sealed partial class AiManager : Singleton<AiManager>
     {
         var gameNum = App.Store.GetInt(Key.GameNum, 0);
         var records = aiAllData.data;
-        var index = gameNum >= 0 && gameNum < 6 && gameNum < records.Count ? gameNum : App.Random.Range(0, records.Count);
-        return JsonRecord.FromJson<AiData>(records[index].aiData);
+        rival = null;
+        if (gameNum >= 0 && gameNum < 6 && gameNum < records.Count) return JsonRecord.FromJson<AiData>(records[gameNum].aiData);
+        // The player's own battles join the draw only when the setting is on; off, the draw is the shipped records' alone.
+        var own = OwnBattles.IsInitialized ? OwnBattles.Instance.Rivals() : [];
+        var index = App.Random.Range(0, records.Count + own.Count);
+        if (index < records.Count) return JsonRecord.FromJson<AiData>(records[index].aiData);
+        rival = own[index - records.Count];
+        return OwnBattles.Copy(rival.record);
     }
 
     public void InitPlanetStarsData()

@@ -43,6 +43,7 @@ internal static class StoredKeyTable
         Record(Key.planetIntoBattlesData, StoredRecordMenders.LineUps, x => x.LineUps),
         // Not among the fifteen settings, but read at start like them.
         new(Key.SettingPauseOnFocusLoss, StoredKeyKind.Integer, 0, 1, 1),
+        new(Key.SettingMeetOwnBattles, StoredKeyKind.Integer, 0, 1, 0),
         new(Key.BattleGuide, StoredKeyKind.Integer, 0, 3, 0),
         Record(Key.ClockSeen, StoredRecordMenders.ClockSeen, _ => new ClockSeenData()),
     ];

@@ -35,6 +35,7 @@ public sealed partial class SetUpManager : Singleton<SetUpManager>, ISaveDataOwn
         InitLanguage();
         InitVolume();
         InitPauseOnFocusLoss();
+        InitMeetOwnBattles();
     }
 
     public void MusicClickListener()

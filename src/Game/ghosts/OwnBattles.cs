@@ -49,7 +49,7 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
             result = (int)result,
             duration = duration,
             // A copy: the recorder starts the next battle's record on its own, but nothing here may share with it.
-            record = JsonRecord.FromJson<AiData>(JsonRecord.ToJson(record)),
+            record = Copy(record),
         };
         battles.Insert(0, battle);
         var own = 0;
@@ -57,6 +57,27 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
         Save();
         return battle;
     }
+
+    /// <summary>
+    /// The kept battles a random rival may be drawn from: none unless the setting is on; then the player's own
+    /// won battles and friends' ghosts, each one the ghost's board can replay.
+    /// </summary>
+    public List<OwnBattle> Rivals()
+    {
+        if (!SetUpManager.IsInitialized || !SetUpManager.Instance.meetOwnBattles) return [];
+        var known = DataManager.Instance.basePlanetData;
+        return battles.FindAll(b => (!b.IsOwn || b.result == (int)GameResult.Win)
+            && AiRecordCheck.Problems(b.record, LineUpBar.Count, BoardLayout.SlotCount, known.ContainsKey).Count == 0);
+    }
+
+    /// <summary>A record of its own, sharing nothing with the kept one.</summary>
+    public static AiData Copy(AiData record) => JsonRecord.FromJson<AiData>(JsonRecord.ToJson(record));
+
+    /// <summary>The day the battle ended, in the machine's time zone.</summary>
+    public static DateTime LocalDate(OwnBattle battle) =>
+        DateTime.TryParseExact(battle.date, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)
+            ? utc.ToLocalTime()
+            : DateTime.MinValue;
 
     public OwnBattle? Find(int id) => battles.Find(b => b.id == id);
 

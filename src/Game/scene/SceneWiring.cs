@@ -130,6 +130,7 @@ internal static class SceneWiring
         m.musicValueText = c.MusicValue;
         m.soundValueText = c.SoundValue;
         m.pauseOnFocusToggle = c.PauseOnFocus;
+        m.meetOwnBattlesToggle = c.MeetOwnBattles;
         m.languageItemBg = SetUpDialog.LanguageRowSprites.Select(s => app.Sprites.Find(s)).OfType<Sprite>().ToList();
         m.mixer = app.Audio.Mixer;
     }
@@ -187,6 +188,8 @@ internal static class SceneWiring
         m.cardContent = b.AiLineUp;
         m.planetPositionContent = b.Ai.PositionContent;
         m.planetContent = b.Ai.UnitContent;
+        m.rivalName = b.Content.Child("GhostPlate/Name").GetComponent<Text>();
+        m.rivalHint = b.Content.Child("GhostPlate/Hint").GetComponent<Text>();
         if (File.Exists(Path.Combine(assets, DesignerAssets.AiRecordsFile))) m.aiAllData = DesignerAssets.LoadAiAllData(assets);
         else app.Log.Error($"No ghost records at {DesignerAssets.AiRecordsFile}: a battle cannot start.");
     }

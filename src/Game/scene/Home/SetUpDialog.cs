@@ -10,7 +10,7 @@ internal sealed class SetUpCards
     public Node LanguageCard = null!, LanguageBtn = null!, LanguageContent = null!;
     public Slider MusicSlider = null!, SoundSlider = null!;
     public Text MusicValue = null!, SoundValue = null!;
-    public Toggle PauseOnFocus = null!;
+    public Toggle PauseOnFocus = null!, MeetOwnBattles = null!;
 }
 
 /// <summary>
@@ -20,7 +20,7 @@ internal sealed class SetUpCards
 internal static class SetUpDialog
 {
     public const float Width = 900f;
-    public const float Height = 1240f;
+    public const float Height = 1370f;
 
     /// <summary>The row pictures of the language card: the chosen language, the others.</summary>
     public static readonly string[] LanguageRowSprites = ["ui/button_green", "ui/button_grey"];
@@ -43,15 +43,16 @@ internal static class SetUpDialog
         c.SoundCard = Card(content, "SoundCard", 0f, "ui/icon_sound", "SetUp_Sound", () => SetUpManager.Instance.SoundClickListener(), out c.SoundBtn);
         c.LanguageCard = Card(content, "LanguageCard", 280f, "ui/icon_language", "SetUp_Language", () => SetUpManager.Instance.LanguageClickListener(), out c.LanguageBtn);
 
-        c.PauseOnFocus = PauseOnFocusRow(content, 0f, 474f);
-        HomeDialogs.Wide(content, "Credits", "ui/button_purple", 0f, -540f, 440f, "SetUp_Credits", () => UiManager.Instance.ShowCreditsDialog());
+        c.PauseOnFocus = SwitchRow(content, "PauseOnFocus", "SetUp_PauseOnFocus", 539f, on: true);
+        c.MeetOwnBattles = SwitchRow(content, "MeetOwnBattles", "SetUp_MeetOwnBattles", 415f, on: false);
+        HomeDialogs.Wide(content, "Credits", "ui/button_purple", 0f, -605f, 440f, "SetUp_Credits", () => UiManager.Instance.ShowCreditsDialog());
         return root;
     }
 
     // A closed content waits 120 below its open place, transparent and ignoring the pointer.
     private static Node Shared(Node content, string name)
     {
-        var node = Ui.Picture(content, name, "ui/panel_inner", 0f, 40f, 800f, 500f).Node;
+        var node = Ui.Picture(content, name, "ui/panel_inner", 0f, -25f, 800f, 500f).Node;
         node.Fade(0f, blocks: false);
         return node;
     }
@@ -99,22 +100,22 @@ internal static class SetUpDialog
     }
 
     // One switch row: the whole row takes the press; the tick shows while on.
-    private static Toggle PauseOnFocusRow(Node content, float x, float y)
+    private static Toggle SwitchRow(Node content, string name, string term, float y, bool on)
     {
-        var row = Ui.Picture(content, "PauseOnFocus", "ui/panel_inner", x, y, 800f, 112f, hit: true).Node;
+        var row = Ui.Picture(content, name, "ui/panel_inner", 0f, y, 800f, 112f, hit: true).Node;
         var toggle = row.AddComponent<Toggle>();
         toggle.Transition = SelectableTransition.None;
-        var label = Ui.Term(row, "Text", "SetUp_PauseOnFocus", -50f, 2f, 640f, 100f, Theme.BodySize - 4f, Theme.Cream);
+        var label = Ui.Term(row, "Text", term, -50f, 2f, 640f, 100f, Theme.BodySize - 4f, Theme.Cream);
         label.Wrap = true;
         var box = Ui.Picture(row, "Box", "ui/slot", 340f, 0f, 80f, 80f).Node;
         toggle.Checkmark = Ui.Picture(box, "Check", "ui/icon_check", 0f, 2f, 60f, 60f);
-        toggle.SetIsOnWithoutNotify(true);
+        toggle.SetIsOnWithoutNotify(on);
         return toggle;
     }
 
     private static Node Card(Node content, string name, float x, string icon, string term, Action onClick, out Node btn)
     {
-        var card = Ui.Press(content, name, "ui/card_frame", x, -330f, 240f, 270f, onClick).Node;
+        var card = Ui.Press(content, name, "ui/card_frame", x, -395f, 240f, 270f, onClick).Node;
         btn = Ui.Picture(card, "Btn", "ui/circle", 0f, 30f, 150f, 150f, new Color(0.45f, 0.4f, 0.95f, 1f)).Node;
         Ui.Picture(btn, "Icon", icon, 0f, 0f, 100f, 100f).PreserveAspect = true;
         Ui.Term(card, "Text", term, 0f, -90f, 210f, 60f, Theme.BodySize - 4f, Color.White, Theme.LightOutline);
