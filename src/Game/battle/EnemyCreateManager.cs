@@ -135,7 +135,7 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
         remainingTime.Value = timeTexts[seconds];
     }
 
-    private string TimeText(long seconds) => App.Localization.Format("Battle_TimeLeft", BaseUtils.GetTime(seconds));
+    private string TimeText(long seconds) => App.Localization.Format("Battle_TimeLeft", BaseUtils.ForLanguage(BaseUtils.GetTime(seconds)));
 
     private string[] BuildTimeTexts()
     {

@@ -76,6 +76,13 @@ public static class BaseUtils
         return Pad(time / 60) + "：" + Pad(time % 60);
     }
 
+    /// <summary>
+    /// A countdown as the current language writes it: the full-width colon fits Chinese, but between Latin digits
+    /// it leaves wide gaps, so outside Chinese it becomes ":".
+    /// </summary>
+    public static string ForLanguage(string countdown) =>
+        App.Current is { } app && app.Localization.Language == 0 ? countdown.Replace('：', ':') : countdown;
+
     // The hours of the day alone would make a wait of a day and a quarter of an hour read as a quarter of an hour.
     private static long TotalHours(TimeSpan s) => s.Ticks / TimeSpan.TicksPerHour;
 

@@ -58,7 +58,7 @@ public sealed partial class ChestManager
     {
         var now = BaseUtils.GetTimeStamp(true);
         var left = Math.Clamp(Arrival(slot) - now, 0L, WaitSeconds(slot));
-        return BaseUtils.GetTime(now + left, now, true);
+        return BaseUtils.ForLanguage(BaseUtils.GetTime(now + left, now, true));
     }
 
     /// <summary>

@@ -34,7 +34,10 @@ internal sealed class CombatFixture : IDisposable
     public static EnemyCreateManager Waves => EnemyCreateManager.Instance;
 
     /// <summary>Puts a monster on a side's path (at its start, or at <paramref name="at"/>), as the least advanced of its side.</summary>
-    public EnemyController Monster(EnemyType type, int hp, PlayerType side = PlayerType.Player, Vector2? at = null)
+    public EnemyController Monster(EnemyType type, int hp, PlayerType side = PlayerType.Player, Vector2? at = null) => PutMonster(type, hp, side, at);
+
+    /// <summary>The same on any loaded game.</summary>
+    public static EnemyController PutMonster(EnemyType type, int hp, PlayerType side = PlayerType.Player, Vector2? at = null)
     {
         var content = side == PlayerType.Player ? Waves.PlayerEnemyContent : Waves.AiEnemyContent;
         var points = side == PlayerType.Player ? Waves.playerEnemyPoints : Waves.aiEnemyPoints;

@@ -50,10 +50,10 @@ public sealed class WaveTests
     {
         using var f = new CombatFixture(List((0f, EnemyType.Slow, 100), (2.5f, EnemyType.Slow, 100)));
         Waves.Init(1);
-        Assert.Equal("Time left 02：00", f.RoundText.Value);
+        Assert.Equal("Time left 02:00", f.RoundText.Value);
         StartClock();
         f.Game.Seconds(1.05f);
-        Assert.Equal("Time left 01：58", f.RoundText.Value); // the first step already counts a second
+        Assert.Equal("Time left 01:58", f.RoundText.Value); // the first step already counts a second
         f.Game.Seconds(5f);
         var frozen = f.RoundText.Value;
         f.Game.Seconds(3f);
@@ -80,7 +80,7 @@ public sealed class WaveTests
         f.Harness.RunUntil(() => GameManager.Instance.roundNum == 2, 0.5f);
 
         Assert.False(Waves.playerBossIsDeath || Waves.aiBossIsDeath);
-        Assert.Equal("Time left 02：00", f.RoundText.Value);
+        Assert.Equal("Time left 02:00", f.RoundText.Value);
     }
 
     [Fact]

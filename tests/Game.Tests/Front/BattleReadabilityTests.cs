@@ -44,6 +44,18 @@ public sealed class BattleReadabilityTests
     }
 
     [Theory]
+    [InlineData(0, "Time left 02:00")]
+    [InlineData(1, "剩余时间02：00")]
+    [InlineData(2, "剩餘時間02：00")]
+    public void The_round_timer_writes_its_colon_as_the_language_does(int language, string shown)
+    {
+        using var game = Battle();
+        game.App.Localization.SetLanguage(language);
+        Waves.Init(1);
+        Assert.Equal(shown, game.Get<Text>("Canvas/GamePage/Content/Hud/RoundContent/RemainingTime").Value);
+    }
+
+    [Theory]
     [InlineData(PlayerType.Player, "Battle_WaitRivalBoss")]
     [InlineData(PlayerType.Ai, "Battle_WaitYourBoss")]
     public void While_one_boss_is_gone_the_middle_says_whose_boss_the_round_waits_for(PlayerType first, string term)
@@ -213,18 +225,7 @@ public sealed class BattleReadabilityTests
         return false;
     }
 
-    private static EnemyController Monster(PlayerType side, EnemyType type, int hp)
-    {
-        var content = side == PlayerType.Player ? Waves.PlayerEnemyContent : Waves.AiEnemyContent;
-        var points = side == PlayerType.Player ? Waves.playerEnemyPoints : Waves.aiEnemyPoints;
-        var template = Waves.GetEnemyPrefab(type);
-        var node = ObjectPool.Instance.Spawn(template, template.Name, content);
-        node.LocalScale = Vector2.One;
-        node.SetAsFirstSibling();
-        var monster = node.GetComponent<EnemyController>()!;
-        monster.Init(points, Waves.GetEnemySpeed(type), hp, type, false, side);
-        return monster;
-    }
+    private static EnemyController Monster(PlayerType side, EnemyType type, int hp) => Combat.CombatFixture.PutMonster(type, hp, side);
 
     [Fact]
     public void A_lost_life_the_bosses_coming_and_the_players_kills_each_sound_their_cue()

@@ -63,7 +63,7 @@ public class LanguageTextTests
         game.WithQuietGhost().StartBattle();
         var hud = Screen(game);
         AssertSpeaks(language, "battle", hud);
-        Assert.Contains(loc.Format("Battle_TimeLeft", BaseUtils.GetTime((long)EnemyCreateManager.Instance.roundRemainingTime)), hud);
+        Assert.Contains(loc.Format("Battle_TimeLeft", BaseUtils.ForLanguage(BaseUtils.GetTime((long)EnemyCreateManager.Instance.roundRemainingTime))), hud);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class ChestSlotTests
         clock.Advance(TimeSpan.FromHours(1));
         game.Seconds(1.5f);
         Assert.False(chests.chestData[0].isCanOpen);
-        Assert.Equal("00：00：00", game.Get<Text>(Row + "0/Time").Value);
+        Assert.Equal("00:00:00", game.Get<Text>(Row + "0/Time").Value);
         clock.Advance(TimeSpan.FromSeconds(1));
         game.Seconds(1.05f);
         Assert.True(chests.chestData[0].isCanOpen);

@@ -196,7 +196,7 @@ public class MovedClockTests
         chests.UnlockChest(0);
         s.Clock.Advance(TimeSpan.FromMinutes(30));
         s.Game.Seconds(1.1f);
-        Assert.Equal("00：30：00", TimeText(s.Game));
+        Assert.Equal("00:30:00", TimeText(s.Game));
 
         s.MoveTo(to);
         chests = ChestManager.Instance;
@@ -206,10 +206,10 @@ public class MovedClockTests
         {
             // Started "in the future": the wait starts again from now, at its full length, and runs on the wall clock.
             Assert.Equal(new DateTimeOffset(to).ToUnixTimeSeconds(), slot.countDownStartTime);
-            Assert.Equal("01：00：00", TimeText(s.Game));
+            Assert.Equal("01:00:00", TimeText(s.Game));
             s.Clock.Advance(TimeSpan.FromMinutes(59));
             s.Game.Seconds(1.1f);
-            Assert.Equal("00：01：00", TimeText(s.Game));
+            Assert.Equal("00:01:00", TimeText(s.Game));
             Assert.False(slot.isCanOpen);
             return;
         }
@@ -265,10 +265,10 @@ public class MovedClockTests
     // Stored waits as a moved clock or a damaged save leaves them: a start in the future starts over from now; no stored
     // value breaks the row or shows a wait outside zero to the chest's length; a wait of the wrong length follows the chest's type.
     [Theory]
-    [InlineData(long.MaxValue, 1.0, false, "01：00：00")]
+    [InlineData(long.MaxValue, 1.0, false, "01:00:00")]
     [InlineData(long.MinValue, 1.0, true, null)]
-    [InlineData(-1800L, -1.0, false, "00：30：00")]
-    [InlineData(-1800L, 1.0, false, "00：30：00")]
+    [InlineData(-1800L, -1.0, false, "00:30:00")]
+    [InlineData(-1800L, 1.0, false, "00:30:00")]
     public void AStoredChestWaitIsReadWithinItsLength(long startFromNow, double hours, bool openable, string? shown)
     {
         var now = new DateTimeOffset(T0).ToUnixTimeSeconds();
