@@ -118,6 +118,7 @@ internal static class SceneWiring
         m.getMoneyDialog = p.HomeDialogs.GetMoneyDialog;
         m.getMoneyBtn = p.HomeDialogs.GetMoneyBtn;
         m.creditsDialog = p.HomeDialogs.CreditsDialog;
+        m.myBattlesDialog = p.HomeDialogs.MyBattlesDialog;
     }
 
     private static void WireSetUp(SetUpManager m, SetUpCards c, App app)

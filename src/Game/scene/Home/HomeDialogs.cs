@@ -10,6 +10,7 @@ internal sealed class HomeDialogParts
     public Node GetMoneyDialog = null!;
     public Button GetMoneyBtn = null!;
     public Node CreditsDialog = null!;
+    public Node MyBattlesDialog = null!;
 }
 
 /// <summary>Builds the settings, get-money and credits dialogs, and the pieces they share.</summary>
@@ -21,6 +22,7 @@ internal static class HomeDialogs
         p.SetUp = cards;
         p.GetMoneyDialog = GetMoneyDialog.Build(parent, out p.GetMoneyBtn);
         p.CreditsDialog = CreditsDialog.Build(parent, assets);
+        p.MyBattlesDialog = MyBattlesDialog.Build(parent);
         return p;
     }
 

@@ -35,12 +35,13 @@ internal static class HomeMenu
         p.MenuMask = mask;
 
         // Pivoted at its top-left corner, under the menu button, so the opening pop grows out of the button.
-        var content = Ui.Box(canvas, "MenuContent", -510f, 790f, 440f, 420f);
+        var content = Ui.Box(canvas, "MenuContent", -510f, 790f, 440f, 555f);
         content.Rect!.Pivot = new System.Numerics.Vector2(0f, 1f);
         content.Picture("ui/panel", hit: true);
-        p.SignInBtn = Row(content, "SignIn", 135f, "ui/icon_calendar", "Menu_SignIn", out p.SignInRemind, () => UiManager.Instance.ShowDailyCheckInDialog());
-        p.TaskBtn = Row(content, "Task", 0f, "ui/icon_task", "Menu_Task", out p.TaskRemind, () => UiManager.Instance.ShowDailyTaskDialog());
-        Row(content, "SetUp", -135f, "ui/icon_settings", "Menu_SetUp", out _, () => UiManager.Instance.ShowSetUpDialog());
+        p.SignInBtn = Row(content, "SignIn", 202f, "ui/icon_calendar", "Menu_SignIn", out p.SignInRemind, () => UiManager.Instance.ShowDailyCheckInDialog());
+        p.TaskBtn = Row(content, "Task", 67f, "ui/icon_task", "Menu_Task", out p.TaskRemind, () => UiManager.Instance.ShowDailyTaskDialog());
+        Row(content, "MyBattles", -68f, "ui/icon_trophy", "Menu_MyBattles", out _, () => UiManager.Instance.ShowMyBattlesDialog());
+        Row(content, "SetUp", -203f, "ui/icon_settings", "Menu_SetUp", out _, () => UiManager.Instance.ShowSetUpDialog());
         content.SetActive(false);
         p.MenuContent = content;
     }
