@@ -21,10 +21,16 @@ internal sealed class ChaosGame
     private ChaosGame(Harness harness) => Harness = harness;
 
     public Harness Harness { get; }
+
+    /// <summary>The log file's sink, for a caller that builds the game again in the same process and lets this one go.</summary>
+    public FileLogSink? LogFile { get; private init; }
     public App App => Harness.App;
 
-    /// <summary>Opens the store in <paramref name="dataDir"/> and builds the game on it; the home page is up afterwards.</summary>
-    public static ChaosGame Open(string dataDir, int seed)
+    /// <summary>
+    /// Opens the store in <paramref name="dataDir"/> and builds the game on it; the home page is up afterwards.
+    /// The wall clock starts at <paramref name="wallClock"/> (by default <see cref="Day"/>).
+    /// </summary>
+    public static ChaosGame Open(string dataDir, int seed, DateTime? wallClock = null)
     {
         var log = new GameLog();
         var file = FileLogSink.TryCreate(DataPaths.LogFile(dataDir), out _);
@@ -32,7 +38,7 @@ internal sealed class ChaosGame
         var store = StoreFactory.Open(dataDir, log);
         if (store is not SqliteStore) throw new InvalidOperationException($"The store in {dataDir} did not open as a file: {string.Join(" / ", log.Recent)}");
         var assets = FindAssets();
-        var harness = new Harness(seed, Day, o =>
+        var harness = new Harness(seed, wallClock ?? Day, o =>
         {
             o.Store = store;
             o.Log = log;
@@ -43,7 +49,7 @@ internal sealed class ChaosGame
         BattleGuide.TurnOff(harness.Store);
         GameScene.Register(harness.App);
         harness.LoadScene(GameScene.Name);
-        var game = new ChaosGame(harness);
+        var game = new ChaosGame(harness) { LogFile = file };
         game.StartPacing();
         game.Frames(2);
         return game;

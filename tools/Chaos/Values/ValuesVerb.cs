@@ -17,14 +17,15 @@ public sealed class ValuesVerb : IVerb
     public string Name => "values";
     public string? Description => "each stored key x damaged values on the real store: home reached, value mended or replaced, kept aside [--key K] [--seed S]";
 
-    private enum Kind
+    internal enum Kind
     {
         Int = 1,
         Float = 2,
         Json = 3,
     }
 
-    private static readonly (string Key, Kind Kind)[] Keys =
+    /// <summary>The fifteen stored keys and what each holds.</summary>
+    internal static readonly (string Key, Kind Kind)[] Keys =
     [
         (Key.goldCoinNum, Kind.Int), (Key.CritDamage, Kind.Int), (Key.GameNum, Kind.Int), (Key.planetIntoIndex, Kind.Int),
         (Key.LineUpSort, Kind.Int), (Key.settingLanguage, Kind.Int), (Key.settingMusic, Kind.Float), (Key.settingSound, Kind.Float),
@@ -216,7 +217,8 @@ public sealed class ValuesVerb : IVerb
         return left;
     }
 
-    private static bool ReadsAsRecord(byte[] bytes)
+    /// <summary>Whether the bytes are a JSON object the game reads: strict UTF-8, no byte-order mark, within 1 MiB and the depth limit.</summary>
+    internal static bool ReadsAsRecord(byte[] bytes)
     {
         try
         {
