@@ -71,6 +71,7 @@ public sealed partial class AiManager : Singleton<AiManager>
         var gameNum = App.Store.GetInt(Key.GameNum, 0);
         var records = aiAllData.data;
         rival = null;
+        if (TakeRematch() is { } again) return again;
         if (gameNum >= 0 && gameNum < 6 && gameNum < records.Count) return JsonRecord.FromJson<AiData>(records[gameNum].aiData);
         // The player's own battles join the draw only when the setting is on; off, the draw is the shipped records' alone.
         var own = OwnBattles.IsInitialized ? OwnBattles.Instance.Rivals() : [];

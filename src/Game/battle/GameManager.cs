@@ -87,7 +87,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (BattleGuide.IsInitialized) BattleGuide.Instance.BeginIfWanted();
         HomeManager.Instance.InitGameSkin();
         DailyTaskManager.Instance.AddTaskProgress(DailyTaskType.BattleMode, 1);
-        DataManager.Instance.AddEs3SaveData(SaveDataType.GameNum);
+        // A rematch in the first six is no step of their fixed order.
+        if (!AiManager.Instance.isLadderRematch) DataManager.Instance.AddEs3SaveData(SaveDataType.GameNum);
         isGame = false;
         CancelInvoke(StartClockName);
         Invoke(StartClockName, 1f, StartClock);

@@ -82,6 +82,7 @@ public sealed partial class UiManager
         {
             if (TakeResultConfirm()) GameManager.Instance.GameFail();
         });
+        ShowRematch(r.mask, !win);
     }
 
     private bool TakeResultConfirm()

@@ -31,6 +31,8 @@ internal static class ResultPanel
         DamageChart.Build(mask, -372f);
 
         Confirm(mask, "Confirm1", "ui/button_green", "Result_Confirm", -560f).AddComponent<IdleAnimation>().Enabled = false;
+        // Shown under the confirm button after a loss only.
+        Confirm(mask, "Rematch", "ui/button_purple", "Result_Rematch", -740f).SetActive(false);
 
         var total = Ui.Box(mask, "Total", 0f, -480f, 900f, 100f);
         total.Fade(0f);
