@@ -15,20 +15,9 @@ public static class FloatingTextLayout
     /// <summary>Room kept free between two lines and between a line and the screen's edge, in world units.</summary>
     public const float Gap = 0.6f;
 
-    /// <summary>
-    /// Width of a one-line text in reference pixels, on the safe side: a Chinese or full-width character takes
-    /// a whole em, any other about 0.6 of one, plus the outline on both sides.
-    /// </summary>
-    public static float EstimateWidth(string text, float fontSize, float outline)
-    {
-        var ems = 0f;
-        foreach (var ch in text) ems += ch >= '\u2E80' ? 1f : 0.6f;
-        return ems * fontSize + 2f * outline;
-    }
-
     /// <summary>Size of a floating text's line in world units.</summary>
     public static Vector2 Extent(Text text) =>
-        new Vector2(EstimateWidth(text.Plain, text.FontSize, text.OutlineWidth), text.FontSize * 1.3f) / CanvasSpace.PixelsPerUnit;
+        new Vector2(TextEstimate.Width(text.Plain, text.FontSize, text.OutlineWidth), text.FontSize * 1.3f) / CanvasSpace.PixelsPerUnit;
 
     /// <summary>
     /// Where <paramref name="line"/> (already in <paramref name="content"/>) should appear when it would appear at

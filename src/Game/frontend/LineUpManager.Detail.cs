@@ -93,12 +93,13 @@ public sealed partial class LineUpManager
         else Refusals.NotEnoughFragments();
     }
 
-    // One line per merge level: every buff of the planet at that level, two spaces apart.
-    private static string SynLine(List<SynthesisLevelType> kinds, int row)
+    // One row per merge level: every buff of the planet at that level, two spaces apart, on a second line
+    // when one would not hold them at the row's size (three buffs, or long words, as the Balrog's).
+    internal static string SynLine(List<SynthesisLevelType> kinds, int row)
     {
         var parts = new string[kinds.Count];
         for (var k = 0; k < kinds.Count; k++) parts[k] = PlanetDataUtils.GetSynMessage(kinds[k], row);
-        return string.Join("  ", parts);
+        return TextEstimate.Lines(parts, "  ", PlanetDetailDialog.SynTextWidth, PlanetDetailDialog.SynTextSize, Theme.LightOutline);
     }
 
     /// <summary>The upgrade button: raises the planet a card level, then refills the dialog and the card it was opened from.</summary>

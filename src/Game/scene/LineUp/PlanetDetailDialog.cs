@@ -13,6 +13,9 @@ internal static class PlanetDetailDialog
 {
     public const int PropertyRows = 6;
     public const int SynRows = 7;
+
+    /// <summary>Box and font size of a merge level's buff text.</summary>
+    public const float SynTextWidth = 760f, SynTextSize = Theme.SmallSize + 2f;
     private const float Width = 980f;
     private const float Height = 1660f;
     private const float BodyHeight = 1270f;
@@ -143,7 +146,8 @@ internal static class PlanetDetailDialog
         var row = Ui.Picture(column, r.ToString(CultureInfo.InvariantCulture), "home/detail_row_0", 0f, 0f, PageWidth - 30f, 86f).Node;
         Ui.Picture(row, "Badge", "ui/level_badge", -385f, 0f, 64f, 64f);
         Ui.Label(row, "Level", (r + 1).ToString(CultureInfo.InvariantCulture), -385f, 0f, 50f, 44f, Theme.SmallSize + 4f, Color.White, Theme.LightOutline);
-        Left(Ui.Label(row, "Text", "", 45f, 0f, 760f, 60f, Theme.SmallSize + 2f, Color.White, Theme.LightOutline));
+        // Two lines fit the row: a level with many buffs breaks between them rather than shrinking to a blur.
+        Left(Ui.Label(row, "Text", "", 45f, 0f, SynTextWidth, 80f, SynTextSize, Color.White, Theme.LightOutline));
     }
 
     private static void Points(Node content)

@@ -107,7 +107,8 @@ internal static class OpenChestPanel
         Ui.Label(bar, "Text", "", 0f, 0f, 300f, 46f, Theme.SmallSize, Color.White, Theme.LightOutline);
         var arrow = Ui.Picture(bar, "Arrow", "home/line_up_tab_4", -196f, 2f, 64f, 64f).Node;
         arrow.Idle(IdleMotion.Float, 6f, 0.8f).GetComponent<IdleAnimation>()!.Enabled = false;
-        NewBadge.Build(content, 170f, 270f, 1.4f);
+        // On the icon's corner, clear of the name: a long name (the Quick-Gun Cowboy's) fills its whole box.
+        NewBadge.Build(content, 150f, 140f, 1.4f);
         return card;
     }
 

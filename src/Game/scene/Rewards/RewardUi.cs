@@ -41,7 +41,8 @@ internal static class RewardUi
         Ui.Picture(content, "Icon", null, 0f, h * 0.12f, icon, icon).PreserveAspect = true;
         Ui.Label(content, "Name", "", 0f, h * 0.5f - 30f, w - 16f, 46f, Theme.SmallSize, Theme.Cream, Theme.LightOutline);
         Ui.Label(content, "Num", "", 0f, -h * 0.5f + 40f, w - 16f, 58f, Theme.BodySize, Theme.Gold, Theme.HeavyOutline);
-        NewBadge.Build(content, w * 0.5f - 50f, h * 0.5f - 20f, 1f);
+        // On the icon's lower corner, clear of the name above and the count below.
+        NewBadge.Build(content, w * 0.5f - 62f, h * 0.12f - icon * 0.5f + 10f, 1f);
         return card;
     }
 }
