@@ -17,6 +17,7 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
         [KeyCode.Escape, KeyCode.P, KeyCode.Space, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5];
 
     private const int DragSteps = 8;
+    private const string SurrenderConfirm = "SurrenderDialog/Mask/Content/Confirm";
 
     private readonly List<Button> buttons = new(64);
     private readonly List<Button> reachable = new(64);
@@ -108,9 +109,11 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
             }
         }
         if (reachable.Count == 0) return null;
-        var node = reachable[pick % reachable.Count].Node;
-        // A surrender ends a battle in a tap; taken at every chance, battles would rarely reach a boss.
-        if (pick % 8 != 0 && node.Path.Contains("Surrender", StringComparison.Ordinal)) node = reachable[(pick / 8 + 1) % reachable.Count].Node;
+        var at = pick % reachable.Count;
+        var node = reachable[at].Node;
+        // A confirmed surrender ends a battle; taken at every chance, battles would rarely reach a boss.
+        if (pick % 16 != 0 && reachable.Count > 1 && node.Path.EndsWith(SurrenderConfirm, StringComparison.Ordinal))
+            node = reachable[(at + 1 + (pick / 16) % (reachable.Count - 1)) % reachable.Count].Node;
         return node;
     }
 
