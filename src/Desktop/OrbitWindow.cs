@@ -125,6 +125,7 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
         app.Step(options.FixedStep ? 1f / 60f : (float)gameTime.ElapsedGameTime.TotalSeconds);
         OpenView();
         updatedSinceDraw = true;
+        SkipUnchangedDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -144,11 +145,9 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (updatedSinceDraw) NoteStartupFrame();
         updatedSinceDraw = false;
-        // Without a working vertical sync (a virtual display) the loop would spin; hold it to the target rate.
-        var target = TargetElapsedTime.TotalMilliseconds;
-        var spent = frameClock.Elapsed.TotalMilliseconds;
-        NoteFrameStats(spent, renderer!.DrawCalls);
-        if (target - spent > 2.0) Thread.Sleep(TimeSpan.FromMilliseconds(target - spent - 1.0));
+        NoteDrawn();
+        NoteFrameStats(frameClock.Elapsed.TotalMilliseconds, renderer!.DrawCalls);
+        Pace();
     }
 
     // Called once the frame is presented, so the marks count what the player can see.

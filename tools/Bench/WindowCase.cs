@@ -11,7 +11,8 @@ namespace OrbitDuel.Bench;
 /// </summary>
 public sealed class WindowCase : IBenchCase
 {
-    private static readonly string[] Scenes = ["home", "battle"];
+    // The home page idle as a player leaves it, without the focus; then with it; then the battle.
+    private static readonly (string Name, string View, bool Unfocused)[] Scenes = [("home", "home", true), ("home_focused", "home", false), ("battle", "battle", false)];
 
     public string Name => "window";
     public string Description => "desktop build under Xvfb: home idle and the heaviest battle; draw calls, frame ms, CPU, RSS [--exe PATH] [--before PATH] [--seconds N] [--warmup N]";
@@ -37,11 +38,11 @@ public sealed class WindowCase : IBenchCase
 
         var builds = before == null ? new[] { ("after", exe!) } : new[] { ("before", before), ("after", exe!) };
         var results = new Dictionary<(string build, string scene), WindowFigures>();
-        foreach (var scene in Scenes)
+        foreach (var (scene, view, unfocused) in Scenes)
         {
             foreach (var (label, path) in builds)
             {
-                var figures = WindowRun.Measure(path, display.Name, scene, warmup, seconds, out var problem);
+                var figures = WindowRun.Measure(path, display.Name, view, unfocused, warmup, seconds, out var problem);
                 if (figures == null)
                 {
                     Console.Error.WriteLine($"{label} {scene}: {problem}");
@@ -53,23 +54,24 @@ public sealed class WindowCase : IBenchCase
         }
         if (before != null)
         {
-            foreach (var scene in Scenes)
+            foreach (var scene in Scenes.Select(s => s.Name))
             {
                 var (b, a) = (results[("before", scene)], results[("after", scene)]);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"ratio scene={scene} draw_calls={b.DrawCalls / (double)Math.Max(1, a.DrawCalls):0.0}x frame_ms_p99={b.P99Ms / a.P99Ms:0.0}x frame_ms_median={b.MedianMs / a.MedianMs:0.0}x cpu_pct={b.CpuPct / Math.Max(0.01, a.CpuPct):0.0}x rss_mb={b.RssMb / a.RssMb:0.00}x"));
             }
         }
-        foreach (var scene in Scenes) Console.WriteLine(results[("after", scene)].Line(scene));
+        Console.WriteLine(results[("after", "home_focused")].Line("home_focused"));
+        foreach (var scene in new[] { "home", "battle" }) Console.WriteLine(results[("after", scene)].Line(scene));
         return 0;
     }
 }
 
 /// <summary>One scene's figures: draw calls (median of the measured frames), frame main-thread ms, CPU and memory.</summary>
-public readonly record struct WindowFigures(int Frames, int DrawCalls, double MedianMs, double P99Ms, double CpuPct, double RssMb, double Fps, bool Focused)
+public readonly record struct WindowFigures(int Frames, int DrawCalls, double MedianMs, double P99Ms, double CpuPct, double RssMb, double Fps, bool Focused, int Skipped)
 {
     public string Line(string scene) => string.Create(CultureInfo.InvariantCulture,
-        $"scene={scene} draw_calls={DrawCalls} frame_ms_median={MedianMs:0.00} frame_ms_p99={P99Ms:0.00} cpu_pct={CpuPct:0.0} rss_mb={RssMb:0} (frames={Frames} fps={Fps:0.0} focused={(Focused ? 1 : 0)})");
+        $"scene={scene} draw_calls={DrawCalls} frame_ms_median={MedianMs:0.00} frame_ms_p99={P99Ms:0.00} cpu_pct={CpuPct:0.0} rss_mb={RssMb:0} (frames={Frames} skipped={Skipped} fps={Fps:0.0} focused={(Focused ? 1 : 0)})");
 }
 
 /// <summary>Starts the build on one view with a fresh data folder, waits for it and the warm-up, measures, then closes it with SIGTERM.</summary>
@@ -77,7 +79,7 @@ public static class WindowRun
 {
     private static readonly double TicksPerSecond = 100.0; // USER_HZ of /proc/PID/stat on Linux
 
-    public static WindowFigures? Measure(string exe, string display, string scene, int warmupSeconds, int seconds, out string problem)
+    public static WindowFigures? Measure(string exe, string display, string scene, bool unfocused, int warmupSeconds, int seconds, out string problem)
     {
         problem = "";
         var dir = Path.Combine(Path.GetTempPath(), $"orbit-duel-bench-window-{Environment.ProcessId}-{Guid.NewGuid():N}");
@@ -103,6 +105,11 @@ public static class WindowRun
                     problem = child.HasExited ? $"the game exited with {child.ExitCode} before its view was up" : "the view was not up within 90 s";
                     return null;
                 }
+                if (unfocused && !XFocus.Release(display))
+                {
+                    problem = "the focus could not be taken from the window (libX11 missing?)";
+                    return null;
+                }
                 Thread.Sleep(TimeSpan.FromSeconds(warmupSeconds));
                 var first = Lines(stats).Count;
                 var cpu0 = CpuTicks(child.Id);
@@ -118,11 +125,13 @@ public static class WindowRun
                     return null;
                 }
                 var ms = frames.Select(f => f.ms).Order().ToArray();
-                var calls = frames.Select(f => f.calls).Order().ToArray();
+                // Frames whose draw was skipped (the picture unchanged) count for time, not for draw calls.
+                var drawn = frames.Where(f => f.calls > 0).Select(f => f.calls).Order().ToArray();
+                var calls = drawn.Length > 0 ? drawn : [0];
                 var p99 = ms[Math.Min(ms.Length - 1, (int)Math.Ceiling(ms.Length * 0.99) - 1)];
                 var cpuPct = (cpu1 - cpu0) / TicksPerSecond / elapsed * 100.0;
                 return new WindowFigures(frames.Count, calls[calls.Length / 2], ms[ms.Length / 2], p99, cpuPct, rss, frames.Count / elapsed,
-                    frames.Count(f => f.focused) * 2 > frames.Count);
+                    frames.Count(f => f.focused) * 2 > frames.Count, frames.Count - drawn.Length);
             }
             finally
             {
