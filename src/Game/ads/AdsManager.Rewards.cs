@@ -17,8 +17,7 @@ public sealed partial class AdsManager
                 ChestManager.Instance.LookAdsOpenChestCallback();
                 break;
             case RewardAdType.SkipDailyTask:
-                DailyTaskManager.Instance.receivePosition = DailyTaskManager.Instance.lookAdsPosition;
-                DailyTaskManager.Instance.ReceiveTaskForPositionCallback();
+                DailyTaskManager.Instance.LookAdsGetTaskRewardCallback();
                 break;
             case RewardAdType.DoubleCheckIn:
                 DailyCheckInManager.Instance.ReceiveSignInReward(true);

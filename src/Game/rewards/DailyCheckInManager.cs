@@ -29,6 +29,9 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
     /// <summary>The marker on the check-in button.</summary>
     public Node? remind;
 
+    // The seen time at which the doubling ad now on screen was asked for: its claim belongs to that day.
+    private long? doubleAskedTime;
+
     public DailyCheckInData DailyCheckInData => mDailyCheckInData;
 
     /// <summary>Today's reward is due.</summary>
@@ -117,12 +120,17 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
         var day = Today;
         if (day.isReceived) return;
         var gold = isDouble ? day.num * 2 : day.num;
+        // A doubling ad asked for before midnight claims the day it was asked on, leaving the new day its own.
+        var claimTime = isDouble && doubleAskedTime is { } asked ? asked : BaseUtils.GetSeenTimeStamp();
+        doubleAskedTime = null;
         DataManager.Instance.SaveTogether(() =>
         {
             day.isReceived = true;
-            mDailyCheckInData.signInTime = BaseUtils.GetSeenTimeStamp();
+            mDailyCheckInData.signInTime = claimTime;
             SaveSignData();
             GameManager.Instance.AddGoldCoinNum(gold, true);
+            // The new day may already have been noticed while the ad was up: it gets its own claim now.
+            InitSignInData();
         });
         if (dayContent != null && mDailyCheckInData.index < dayContent.ChildCount)
             SetSignInItemData(dayContent.GetChild(mDailyCheckInData.index), mDailyCheckInData.index);
@@ -135,7 +143,11 @@ public sealed partial class DailyCheckInManager : Singleton<DailyCheckInManager>
     }
 
     /// <summary>The claim-double control: the doubled claim is made only if the ad is watched to the end.</summary>
-    public void ReceiveSignInRewardDouble() => AdsManager.instance?.ShowRewardedAd(RewardAdType.DoubleCheckIn);
+    public void ReceiveSignInRewardDouble()
+    {
+        doubleAskedTime = BaseUtils.GetSeenTimeStamp();
+        AdsManager.instance?.ShowRewardedAd(RewardAdType.DoubleCheckIn);
+    }
 
     /// <summary>Shows the marker while today's reward is due and tells the home menu, together with the daily tasks' marker.</summary>
     public void CheckRemind()

@@ -19,8 +19,14 @@ public sealed partial class DailyTaskManager
     public void SkipTaskForPosition(int position, Button? skip)
     {
         lookAdsPosition = position;
+        skipAskedDraw = mTaskData.refreshTime;
+        skipAskedGold = mTaskData.data[position].rewardNum;
         AdsManager.instance?.ShowRewardedAd(RewardAdType.SkipDailyTask);
     }
+
+    // The draw and the gold of the task whose skip ad is on screen: a set drawn since (a new day) no longer holds it.
+    private long? skipAskedDraw;
+    private int skipAskedGold;
 
     /// <summary>
     /// Claims task <see cref="receivePosition"/>: its gold is stored with the claim and flies in, and a drawn task
@@ -46,9 +52,18 @@ public sealed partial class DailyTaskManager
         CheckRemind();
     }
 
-    /// <summary>The ad broker's other name for the same claim.</summary>
+    /// <summary>A skip ad watched to the end claims its task; a task of a day since gone pays its gold and leaves today's tasks alone.</summary>
     public void LookAdsGetTaskRewardCallback()
     {
+        var asked = skipAskedDraw;
+        skipAskedDraw = null;
+        if (asked is { } draw && draw != mTaskData.refreshTime)
+        {
+            App.Log.Info("The skip ad of a task of an earlier day ended after the new day's tasks were drawn; it pays that task's gold.");
+            DataManager.Instance.SaveTogether(() => GameManager.Instance.AddGoldCoinNum(skipAskedGold, true));
+            UiManager.Instance.CreateManyMoney(skipAskedGold);
+            return;
+        }
         receivePosition = lookAdsPosition;
         ReceiveTaskForPositionCallback();
     }

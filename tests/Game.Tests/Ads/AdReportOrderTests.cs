@@ -124,4 +124,64 @@ public sealed class AdReportOrderTests
         ads.Game.Seconds(2f);
         Assert.Equal((3, 3), (Picks.refreshNum, Picks.getLegendNum));
     }
+
+    // Starts at 15:59:50 UTC; 16:00 UTC is midnight at UTC+8, the day of the check-in and the tasks.
+    private static AdsGame BeforeUtc8Midnight() =>
+        AdsGame.Load(configure: o => ((ManualClock)o.Clock!).UtcNow = new DateTime(2026, 12, 23, 15, 59, 50, DateTimeKind.Utc));
+
+    // The ad on screen ends after midnight: its close pays, before the game saw the new day; or it closed before
+    // midnight and its reward came after the new day was noticed.
+    private static void EndAfterMidnight(AdsGame ads, ScriptedAd ad, bool rewardAfterTheNewDay)
+    {
+        ads.Game.Harness.SetWallClock(new DateTime(2026, 12, 23, 16, 0, 4, DateTimeKind.Utc));
+        if (rewardAfterTheNewDay)
+        {
+            ad.Close();
+            ads.Until(() => ads.App.Time.TimeScale == 1f);
+            ads.Game.Seconds(1.5f);
+        }
+        ad.Earn();
+        if (!rewardAfterTheNewDay) ad.Close();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADoubledCheckInAdThatEndsAfterMidnightLeavesTheNewDayItsOwnClaim(bool rewardAfterTheNewDay)
+    {
+        using var ads = BeforeUtc8Midnight();
+        var check = DailyCheckInManager.Instance;
+        var record = check.mDailyCheckInData;
+        record.data[0].isReceived = false;
+        var gold = GameManager.Instance.goldCoinNum;
+        var ad = ads.LoadRewarded();
+        check.ReceiveSignInRewardDouble();
+        EndAfterMidnight(ads, ad, rewardAfterTheNewDay);
+        ads.Until(() => record.data[0].isReceived);
+        ads.Game.Seconds(1.5f);
+
+        Assert.Equal(gold + 2 * record.data[0].num, GameManager.Instance.goldCoinNum);
+        Assert.Equal((1, false), (record.index, record.data[1].isReceived));
+        Assert.True(check.IsRemind);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATaskSkipAdThatEndsAfterMidnightPaysItsTaskAndLeavesTheNewDaysTasksAlone(bool rewardAfterTheNewDay)
+    {
+        using var ads = BeforeUtc8Midnight();
+        var tasks = DailyTaskManager.Instance;
+        var gold = GameManager.Instance.goldCoinNum;
+        var skipped = tasks.TaskData.data[1];
+        var ad = ads.LoadRewarded();
+        tasks.SkipTaskForPosition(1, null);
+        EndAfterMidnight(ads, ad, rewardAfterTheNewDay);
+        ads.Until(() => GameManager.Instance.goldCoinNum != gold);
+        ads.Game.Seconds(1.5f);
+
+        Assert.Equal(gold + skipped.rewardNum, GameManager.Instance.goldCoinNum);
+        Assert.NotSame(skipped, tasks.TaskData.data[1]);
+        Assert.All(tasks.TaskData.data, t => Assert.False(t.isReceive || t.progress > 0, t.describe));
+    }
 }
