@@ -48,11 +48,11 @@ public sealed class MyBattlesView : Behaviour
         var cards = battle.record.cardIds;
         for (var i = 0; i < cards.Count && i < LineUpBar.Count; i++)
             Ui.Picture(row, "Card" + i.ToString(CultureInfo.InvariantCulture), "planets/planet_" + cards[i].planetId.ToString(CultureInfo.InvariantCulture),
-                -20f + 62f * i, 30f, 58f, 58f).PreserveAspect = true;
+                -60f + 58f * i, 30f, 54f, 54f).PreserveAspect = true;
 
         Keep(row, battle);
         var id = battle.id;
-        var export = Ui.Press(row, "Export", "ui/button_green", 50f, -45f, 200f, 70f, () => Export(id));
+        var export = Ui.Press(row, "Export", "ui/button_green", 60f, -45f, 220f, 70f, () => Export(id));
         Ui.Term(export.Node, "Text", "MyBattles_Export", 0f, 2f, 180f, 56f, Theme.SmallSize - 2f, Color.White, Theme.LightOutline);
         var delete = Ui.Press(row, "Delete", "ui/button_red", 360f, -45f, 90f, 70f, () => Delete(id));
         Ui.Picture(delete.Node, "Icon", "ui/icon_close", 0f, 2f, 44f, 44f);
@@ -61,12 +61,12 @@ public sealed class MyBattlesView : Behaviour
 
     private void Keep(Node row, OwnBattle battle)
     {
-        var box = Ui.Picture(row, "Keep", "ui/slot", 360f, 40f, 80f, 80f, hit: true).Node;
+        var box = Ui.Picture(row, "Keep", "ui/slot", 250f, 40f, 76f, 76f, hit: true).Node;
         var toggle = box.AddComponent<Toggle>();
         toggle.Transition = SelectableTransition.None;
-        toggle.Checkmark = Ui.Picture(box, "Check", "ui/icon_check", 0f, 2f, 60f, 60f);
+        toggle.Checkmark = Ui.Picture(box, "Check", "ui/icon_check", 0f, 2f, 56f, 56f);
         toggle.SetIsOnWithoutNotify(battle.keep);
-        Ui.Term(row, "KeepText", "MyBattles_Keep", 240f, 40f, 150f, 50f, Theme.SmallSize - 2f, Theme.Cream);
+        Ui.Term(row, "KeepText", "MyBattles_Keep", 360f, 40f, 130f, 50f, Theme.SmallSize - 2f, Theme.Cream);
         var id = battle.id;
         toggle.OnValueChanged.AddListener(on =>
         {

@@ -70,9 +70,12 @@ public static class GhostFileCheck
 
     private static GhostFileData CheckFile(JsonElement root, Func<int, bool> isKnownId)
     {
+        // A file of another version may have another shape: its version is the reason, whatever else differs.
+        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number
+            && v.GetRawText() != GhostFileData.CurrentVersion.ToString(CultureInfo.InvariantCulture))
+            throw new Refused($"it is of version {v.GetRawText()}; this game reads version {GhostFileData.CurrentVersion}");
         Members(root, "the file", FileMembers, []);
         var version = Int(root, "version", "the file");
-        if (version != GhostFileData.CurrentVersion) throw new Refused($"it is of version {version}; this game reads version {GhostFileData.CurrentVersion}");
         var name = Text(root, "name", "the file");
         if (name.Trim().Length == 0 || name.Length > MaxNameLength || name.Any(char.IsControl))
             throw new Refused($"its name must be 1 to {MaxNameLength} printable characters");

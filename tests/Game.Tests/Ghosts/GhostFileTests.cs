@@ -80,6 +80,7 @@ public sealed class GhostFileTests : IDisposable
         { "unknown action", () => Utf8(GoodFile().Replace("\"behavior\":2", "\"behavior\":7", StringComparison.Ordinal)), "its action 3 is of the unknown kind 7" },
         { "invalid UTF-8", () => [.. Utf8(GoodFile())[..40], 0xC3, 0x28, .. Utf8(GoodFile())[40..]], "it is not valid UTF-8 text" },
         { "wrong version", () => Utf8(GoodFile().Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal)), "it is of version 2; this game reads version 1" },
+        { "wrong version, other shape", () => Utf8("{\"version\":2,\"ghost\":{}}"), "it is of version 2; this game reads version 1" },
         { "extra member", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":180,\"gold\":9", StringComparison.Ordinal)), "the record has the unknown member \"gold\"" },
         { "merge of empty slots", () => Utf8(GoodFile(Record(180, DefaultGhostLineUp, Syn(3f, [4, 0], 104)))), "its record cannot be replayed: action 0 merges without two filled slots" },
     };
