@@ -41,6 +41,9 @@ public static class Key
     /// <summary>The player's kept battles and friends' ghosts (an <see cref="OwnBattleList"/>), beside the fifteen.</summary>
     public const string MyBattles = "MyBattles";
 
+    /// <summary>The last text of <see cref="MyBattles"/> that could not be read, kept aside rather than written over.</summary>
+    public const string MyBattlesUnreadable = "MyBattlesUnreadable";
+
     /// <summary>Whether the random rival may be one of the player's kept battles (1) or only a shipped record (0, the default), beside the fifteen.</summary>
     public const string SettingMeetOwnBattles = "SettingMeetOwnBattles";
 }

@@ -26,7 +26,8 @@ public sealed partial class OwnBattles
         {
             var box = Path.Combine(dir, ImportFolder);
             if (Directory.Exists(box))
-                foreach (var file in Directory.GetFiles(box, "*" + FileSuffix).Order(StringComparer.Ordinal)) Import(file);
+                foreach (var file in Directory.GetFiles(box, "*" + FileSuffix).Order(StringComparer.Ordinal))
+                    if (Import(file)) SetAside(file);
         }
         foreach (var file in App.Options.ImportGhosts) Import(file);
     }
@@ -103,6 +104,22 @@ public sealed partial class OwnBattles
         var name = new string((env("USER") ?? env("USERNAME") ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
         if (name.Length == 0) return DefaultName;
         return name.Length > GhostFileCheck.MaxNameLength ? name[..GhostFileCheck.MaxNameLength] : name;
+    }
+
+    /// <summary>Where the drop box's files go once brought in, so a battle deleted from the list does not come back at the next start.</summary>
+    public const string ImportedFolder = "imported";
+
+    private void SetAside(string file)
+    {
+        try
+        {
+            var done = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(file)!, ImportedFolder)).FullName;
+            File.Move(file, Path.Combine(done, Path.GetFileName(file)), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            App.Log.Warning($"Ghost file \"{Path.GetFileName(file)}\" was brought in but could not be moved to {ImportedFolder}/: {e.Message}");
+        }
     }
 
     private bool Refuse(string file, string reason)

@@ -35,7 +35,9 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
         }
         catch (JsonFormatException e)
         {
-            App.Log.Error($"The kept battles could not be read ({e.Message}); the list starts empty.");
+            // Kept aside, not written over by the next battle: the text may still be mended by hand.
+            App.Store.SetString(Key.MyBattlesUnreadable, text);
+            App.Log.Error($"The kept battles could not be read ({e.Message}); the text is kept under {Key.MyBattlesUnreadable} and the list starts empty.");
         }
     }
 

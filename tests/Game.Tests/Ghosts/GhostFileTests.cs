@@ -59,13 +59,17 @@ public sealed class GhostFileTests : IDisposable
         {
             var friends = OwnBattles.Instance.battles;
             var friend = Assert.Single(friends);
+            // Set aside once brought in, so deleting the battle from the list is for good.
+            Assert.Empty(Directory.GetFiles(box));
+            var dropped = Path.Combine(box, OwnBattles.ImportedFolder, "from-mia" + OwnBattles.FileSuffix);
+            Assert.True(File.Exists(dropped));
             Assert.Equal("Mia", friend.owner);
             Assert.Equal(JsonRecord.ToJson(record), JsonRecord.ToJson(friend.record));
 
             // Written out again, the friend's battle is the very same file.
             File.Delete(exported);
             Assert.Equal(exported, OwnBattles.Instance.Export(friend.id));
-            Assert.Equal(File.ReadAllBytes(Path.Combine(box, "from-mia" + OwnBattles.FileSuffix)), File.ReadAllBytes(exported));
+            Assert.Equal(File.ReadAllBytes(dropped), File.ReadAllBytes(exported));
         }
     }
 

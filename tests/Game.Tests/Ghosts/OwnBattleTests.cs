@@ -92,4 +92,18 @@ public sealed class OwnBattleTests
         Assert.False(store.battles.Single(b => b.duration == 2f).keep);
         Assert.Equal(store.battles.Count, store.battles.Select(b => b.id).Distinct().Count());
     }
+
+    [Fact]
+    public void AnUnreadableStoredListIsKeptAsideAndTheNextBattleStartsAFreshOne()
+    {
+        var store = new MemoryStore();
+        store.SetString(Key.MyBattles, "{\"battles\":[{\"id\":1,");
+        using var game = FrontGame.Load(configure: o => o.Store = store).WithQuietGhost();
+        Assert.Empty(OwnBattles.Instance.battles);
+        Assert.Contains(game.Harness.Log.Recent, l => l.Contains("The kept battles could not be read", StringComparison.Ordinal));
+
+        OwnBattles.Instance.Add(GameResult.Win, 10f, new AiData());
+        Assert.Equal("{\"battles\":[{\"id\":1,", store.GetString(Key.MyBattlesUnreadable));
+        Assert.Single(JsonRecord.FromJson<OwnBattleList>(store.GetString(Key.MyBattles)).battles);
+    }
 }
