@@ -196,10 +196,12 @@ public sealed partial class AdsManager : Behaviour
     private void ResumeAfterUnshownAd(string kind)
     {
         adOnScreen = false;
-        if (kind == "rewarded") shown?.Close();
+        // A reward reported before the failure was earned all the same; closing takes it, so it is paid here.
+        var earned = kind == "rewarded" && shown != null && shown.Close();
         App.Log.Warning($"The {kind} ad could not be shown; the game goes on.");
         BaseUtils.StartGame();
         AudioManager.Instance?.PlayHomeBgAudio();
         if (kind == "rewarded") HandleFailedToLoad();
+        if (earned) PayReward(shown!.Type);
     }
 }

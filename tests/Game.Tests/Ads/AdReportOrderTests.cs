@@ -104,6 +104,25 @@ public sealed class AdReportOrderTests
         Assert.True(ads.Broker.IsLoaded);
     }
 
+    // A failure to show that comes with a reward report, before or after it: the reward was earned and is paid once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARewardReportedAroundAFailureToShowIsPaidOnceAndTheGameGoesOn(bool rewardFirst)
+    {
+        using var ads = InShop();
+        var ad = AskForRedraw(ads);
+        if (rewardFirst) ad.Earn();
+        ad.ReportFailedToShow();
+        ads.Until(() => ads.App.Time.TimeScale == 1f);
+        if (!rewardFirst) ad.Earn();
+        ad.Close();
+        ads.Settle();
+
+        Assert.Equal(1f, ads.App.Time.TimeScale);
+        Assert.Equal(2, Picks.refreshNum);
+    }
+
     [Fact]
     public void ARedrawAdThatEndsAfterMidnightLeavesTheNewDayItsThreeRedrawsAndCountsEachDrawOnce()
     {

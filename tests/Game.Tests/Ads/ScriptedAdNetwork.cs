@@ -92,6 +92,9 @@ internal sealed class ScriptedAd : IRewardedAd
 
     public void Close() => OnNetworkThread(() => Closed?.Invoke());
 
+    /// <summary>A failure to show reported after the ad had opened: a report in an odd order.</summary>
+    public void ReportFailedToShow() => OnNetworkThread(() => FailedToShow?.Invoke("scripted"));
+
     private static void OnNetworkThread(Action report)
     {
         var t = new Thread(() => report()) { IsBackground = true };
