@@ -97,6 +97,23 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertices[v + 3] = bottomRight;
     }
 
+    /// <summary>Adds recorded glyph quads turned by (<paramref name="sin"/>, <paramref name="cos"/>) about their origin, placed at <paramref name="at"/>, in one colour.</summary>
+    internal void AddGlyphs(GlyphQuad[] glyphs, int first, int count, System.Numerics.Vector2 at, float sin, float cos, Color color)
+    {
+        for (var i = first; i < first + count; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            var v = Reserve(g.Texture);
+            vertices[v] = new VertexPositionColorTexture(Place(g.TopLeft, at, sin, cos), color, g.UvTopLeft);
+            vertices[v + 1] = new VertexPositionColorTexture(Place(g.TopRight, at, sin, cos), color, g.UvTopRight);
+            vertices[v + 2] = new VertexPositionColorTexture(Place(g.BottomLeft, at, sin, cos), color, g.UvBottomLeft);
+            vertices[v + 3] = new VertexPositionColorTexture(Place(g.BottomRight, at, sin, cos), color, g.UvBottomRight);
+        }
+    }
+
+    private static Vector3 Place(Vector2 p, System.Numerics.Vector2 at, float sin, float cos) =>
+        new(at.X + p.X * cos - p.Y * sin, at.Y + p.X * sin + p.Y * cos, 0f);
+
     /// <summary>Draws every quad added so far.</summary>
     public void Flush()
     {

@@ -20,6 +20,7 @@ public sealed class TextRenderer
 
     private readonly FontLibrary fonts;
     private readonly ConditionalWeakTable<TextDrawData, TextLayout> layouts = new();
+    private GlyphRecorder? recorder;
 
     public TextRenderer(FontLibrary fonts) => this.fonts = fonts;
 
@@ -67,6 +68,8 @@ public sealed class TextRenderer
         var perChar = data.CharColors.Length >= layout.Text.Length;
         var stretch = new Vector2(sx, sy);
 
+        if (layout.QuadScale != glyphScale) Record(batch, layout, font, glyphScale);
+
         // Outlines first, so no run's outline covers a neighbouring run's letters.
         for (var pass = outline ? 0 : 1; pass < 2; pass++)
         {
@@ -82,20 +85,33 @@ public sealed class TextRenderer
                     lastLine = line;
                 }
                 var at = corner + Rotate(new Vector2(lineLeft + x, top + line * layout.LineHeight) * stretch, sin, cos);
-                var segment = new StringSegment(layout.Text, start, length);
+                var (first, count) = layout.RunQuads[r];
                 if (pass == 0)
                 {
                     foreach (var d in OutlineDirections)
-                    {
-                        var p = at + Rotate(d * data.OutlineWidth * stretch, sin, cos);
-                        font.DrawText(batch, segment, new XnaVector2(p.X, p.Y), outlineColour, cmd.Rotation, XnaVector2.Zero, glyphScale);
-                    }
+                        batch.AddGlyphs(layout.Quads, first, count, at + Rotate(d * data.OutlineWidth * stretch, sin, cos), sin, cos, outlineColour);
                     continue;
                 }
                 var colour = perChar ? Premultiplied(data.CharColors[start], alpha) : plainColour;
-                font.DrawText(batch, segment, new XnaVector2(at.X, at.Y), colour, cmd.Rotation, XnaVector2.Zero, glyphScale);
+                batch.AddGlyphs(layout.Quads, first, count, at, sin, cos, colour);
             }
         }
+    }
+
+    // The runs' glyph quads as the library places them at the origin, unrotated; drawing re-places them.
+    private void Record(QuadBatch batch, TextLayout layout, DynamicSpriteFont font, XnaVector2 glyphScale)
+    {
+        recorder ??= new GlyphRecorder(batch.GraphicsDevice);
+        recorder.Start(layout);
+        if (layout.RunQuads.Length < layout.RunCount) layout.RunQuads = new (int, int)[layout.Runs.Length];
+        for (var r = 0; r < layout.RunCount; r++)
+        {
+            var (_, start, length, _) = layout.Runs[r];
+            var first = layout.QuadCount;
+            font.DrawText(recorder, new StringSegment(layout.Text, start, length), XnaVector2.Zero, XnaColor.White, 0f, XnaVector2.Zero, glyphScale);
+            layout.RunQuads[r] = (first, layout.QuadCount - first);
+        }
+        layout.QuadScale = glyphScale;
     }
 
     /// <summary>Rounds a scale to quarter steps of its binary logarithm, so a scale tween rasterises a handful of sizes, not one per frame.</summary>
