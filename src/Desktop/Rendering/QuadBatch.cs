@@ -19,6 +19,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? texture;
     private int quads;
+    private readonly VertexPositionColorTexture[] moved = new VertexPositionColorTexture[4];
+    private Rectangle active, wanted;
+    private Letterbox letterbox;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -55,14 +58,17 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         quads = 0;
         texture = null;
         DrawCalls = 0;
+        this.letterbox = letterbox;
+        active = wanted = new Rectangle(0, 0, targetWidth, targetHeight);
+        GraphicsDevice.ScissorRectangle = active;
     }
 
-    /// <summary>Changes the scissor rectangle (window pixels) for the quads that follow.</summary>
-    public void SetScissor((int x, int y, int w, int h) rect)
-    {
-        Flush();
-        GraphicsDevice.ScissorRectangle = new Rectangle(rect.x, rect.y, rect.w, rect.h);
-    }
+    /// <summary>
+    /// Changes the scissor rectangle (window pixels) for the quads that follow. The batch breaks only when a quad
+    /// comes that the new rectangle would cut otherwise than the one in force; a clip around quads it does not cut
+    /// costs nothing.
+    /// </summary>
+    public void SetScissor((int x, int y, int w, int h) rect) => wanted = new Rectangle(rect.x, rect.y, rect.w, rect.h);
 
     /// <summary>Adds a quad by its four corners in canvas pixels, with premultiplied colour.</summary>
     public void Add(Texture2D tex, System.Numerics.Vector2 tl, System.Numerics.Vector2 tr, System.Numerics.Vector2 bl, System.Numerics.Vector2 br,
@@ -73,6 +79,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr.X, tr.Y, 0f), color, new Vector2(uvMax.X, uvMin.Y));
         vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl.X, bl.Y, 0f), color, new Vector2(uvMin.X, uvMax.Y));
         vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br.X, br.Y, 0f), color, new Vector2(uvMax.X, uvMax.Y));
+        Clip(v);
     }
 
     /// <summary>Adds a triangle (as a quad with a repeated corner) in canvas pixels.</summary>
@@ -84,6 +91,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertices[v + 1] = new VertexPositionColorTexture(new Vector3(b.X, b.Y, 0f), color, new Vector2(uvB.X, uvB.Y));
         vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c.X, c.Y, 0f), color, new Vector2(uvC.X, uvC.Y));
         vertices[v + 3] = vertices[v + 2];
+        Clip(v);
     }
 
     /// <summary>FontStashSharp's glyph quads, already placed in canvas pixels.</summary>
@@ -95,6 +103,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertices[v + 1] = topRight;
         vertices[v + 2] = bottomLeft;
         vertices[v + 3] = bottomRight;
+        Clip(v);
     }
 
     /// <summary>Adds recorded glyph quads turned by (<paramref name="sin"/>, <paramref name="cos"/>) about their origin, placed at <paramref name="at"/>, in one colour.</summary>
@@ -108,6 +117,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             vertices[v + 1] = new VertexPositionColorTexture(Place(g.TopRight, at, sin, cos), color, g.UvTopRight);
             vertices[v + 2] = new VertexPositionColorTexture(Place(g.BottomLeft, at, sin, cos), color, g.UvBottomLeft);
             vertices[v + 3] = new VertexPositionColorTexture(Place(g.BottomRight, at, sin, cos), color, g.UvBottomRight);
+            Clip(v);
         }
     }
 
@@ -142,6 +152,35 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
         return quads++ * 4;
     }
+
+    // The quad just written at vertex v: under a changed scissor it may stay in the batch only when both the
+    // rectangle in force and the new one leave it whole.
+    private void Clip(int v)
+    {
+        if (active == wanted) return;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = v; i < v + 4; i++)
+        {
+            var p = vertices[i].Position;
+            (minX, maxX) = (MathF.Min(minX, p.X), MathF.Max(maxX, p.X));
+            (minY, maxY) = (MathF.Min(minY, p.Y), MathF.Max(maxY, p.Y));
+        }
+        var scale = letterbox.Scale;
+        var box = (minX * scale + letterbox.Offset.X, minY * scale + letterbox.Offset.Y, maxX * scale + letterbox.Offset.X, maxY * scale + letterbox.Offset.Y);
+        if (Holds(active, box) && Holds(wanted, box)) return;
+        // Draw what came before under the old rectangle, then this quad (moved to the front) under the new one.
+        Array.Copy(vertices, v, moved, 0, 4);
+        quads--;
+        Flush();
+        active = wanted;
+        GraphicsDevice.ScissorRectangle = active;
+        Array.Copy(moved, 0, vertices, 0, 4);
+        quads = 1;
+    }
+
+    // One pixel of slack: a rasterised edge on a pixel boundary may touch the pixel beyond it.
+    private static bool Holds(Rectangle r, (float x0, float y0, float x1, float y1) b) =>
+        b.x0 >= r.X + 1 && b.y0 >= r.Y + 1 && b.x1 <= r.Right - 1 && b.y1 <= r.Bottom - 1;
 
     public void Dispose()
     {
