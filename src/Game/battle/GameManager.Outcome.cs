@@ -76,10 +76,11 @@ public sealed partial class GameManager
     }
 
     // A battle starts only on its own page: from the home page the key takes the start button's road there;
-    // on a finished battle's result panel it does nothing.
+    // on a finished battle's result panel, and while a transition is on its way (it starts its own battle), it does nothing.
     private void RestartFromKey()
     {
         var home = HomeManager.Instance;
+        if (Ui is { IsTransitionShown: true }) return;
         if (!home.gamePage.ActiveInHierarchy) home.EnterBattle();
         else if (!isGameOver) StartGame();
     }

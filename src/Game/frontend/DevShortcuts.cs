@@ -14,8 +14,8 @@ public sealed class DevShortcuts : Behaviour
     protected override void OnFrame()
     {
         var input = App.Input;
-        // A life lost on the home page would end a battle nobody sees.
-        var battle = GameManager.Instance.IsBattleOnShow;
+        // A life lost on the home page, or behind the transition to a battle, would end a battle nobody sees.
+        var battle = GameManager.Instance.IsBattleOnShow && !UiManager.Instance.IsTransitionShown;
         if (input.GetKeyDown(KeyCode.W))
         {
             if (battle) AiManager.Instance.ReduceAiHp();

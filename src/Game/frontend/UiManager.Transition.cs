@@ -10,6 +10,9 @@ public sealed partial class UiManager
     private Slider? transitionSlider;
     private Text? transitionProgress;
 
+    /// <summary>The loading transition is on its way (to a battle or back home).</summary>
+    public bool IsTransitionShown => transitionsCanvas is { Enabled: true };
+
     // 0 to 100 followed by "%", made once so that the bar's hundred steps build no strings.
     private static readonly string[] Percents = BuildPercents();
 

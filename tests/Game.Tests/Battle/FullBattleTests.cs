@@ -151,11 +151,42 @@ public class FullBattleTests
         Assert.False(home.battlePage.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void TheDevLifeKeysOnTheHomePageEndNoBattle()
+    // The transition to a battle starts that battle itself when it ends.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1.9f)]
+    public void DevKeyOneDuringTheTransitionToABattleStartsNoSecondBattle(float at)
     {
         using var harness = RealGame(dev: true);
         var game = GameManager.Instance;
+        var transition = harness.Resolve("TransitionsPanel").GetComponent<Canvas>()!;
+        harness.Tap(HomeManager.Instance.battleText.Node.GetComponentInParent<Button>()!.Node);
+        harness.StepSeconds(at);
+        harness.PressKey(KeyCode.Alpha1);
+        while (transition.Enabled)
+        {
+            Assert.False(game.isGame, "a battle clock runs behind the transition");
+            harness.StepFrames(1);
+        }
+        harness.StepSeconds(1.5f);
+        harness.RunUntil(() => DataManager.Instance.es3SaveData.Count == 0, 5f);
+
+        Assert.True(game.isGame);
+        Assert.Equal(1, harness.Store.GetInt(Key.GameNum, 0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDevLifeKeysOnTheHomePageOrBehindTheTransitionEndNoBattle(bool duringTheTransition)
+    {
+        using var harness = RealGame(dev: true);
+        var game = GameManager.Instance;
+        if (duringTheTransition)
+        {
+            harness.Tap(HomeManager.Instance.battleText.Node.GetComponentInParent<Button>()!.Node);
+            harness.StepSeconds(0.3f);
+        }
 
         for (var i = 0; i < 3; i++) harness.PressKey(KeyCode.W);
         for (var i = 0; i < 3; i++) harness.PressKey(KeyCode.F);
