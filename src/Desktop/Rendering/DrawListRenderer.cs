@@ -50,7 +50,8 @@ public sealed class DrawListRenderer : IDisposable
         batch.SetScissor(clips.Current);
         // Plain colour comes from a white spot of the atlas page once it is up, so it does not break the batch.
         white = textures.White() ?? SpriteTexture.Whole(batch.White);
-        batch.Add(white.Texture, Vector2.Zero, new Vector2(Letterbox.CanvasWidth, 0f), new Vector2(0f, Letterbox.CanvasHeight),
+        // Under an opaque picture over the whole canvas the canvas's own colour would never show: its fill is saved.
+        if (commands.Length == 0 || !CoversCanvas(in commands[0])) batch.Add(white.Texture, Vector2.Zero, new Vector2(Letterbox.CanvasWidth, 0f), new Vector2(0f, Letterbox.CanvasHeight),
             new Vector2(Letterbox.CanvasWidth, Letterbox.CanvasHeight), white.Map(Vector2.Zero), white.Map(Vector2.One), CanvasColour);
 
         for (var i = 0; i < commands.Length; i++)
@@ -75,6 +76,12 @@ public sealed class DrawListRenderer : IDisposable
         }
         batch.Flush();
     }
+
+    private bool CoversCanvas(in DrawCommand cmd) =>
+        cmd.Kind == DrawKind.Sprite && cmd.Sprite != null && cmd.ImageType == ImageType.Simple && cmd.Rotation == 0f && cmd.Color.a >= 1f
+        && cmd.Position.X <= 0f && cmd.Position.Y <= 0f && cmd.Size.X > 0f && cmd.Size.Y > 0f
+        && cmd.Position.X + cmd.Size.X >= Letterbox.CanvasWidth && cmd.Position.Y + cmd.Size.Y >= Letterbox.CanvasHeight
+        && textures.Get(cmd.Sprite) != null && textures.IsOpaque(cmd.Sprite);
 
     private void DrawSprite(in DrawCommand cmd)
     {

@@ -43,6 +43,9 @@ internal sealed class Picture
     /// <summary>Decoded pixels until they are uploaded; then null.</summary>
     public byte[]? Pixels { get; set; }
 
+    /// <summary>Every pixel is fully opaque (known once decoded).</summary>
+    public bool Opaque { get; private set; }
+
     /// <summary>Set once a failure has been logged (main thread only).</summary>
     public bool Reported { get; set; }
 
@@ -78,7 +81,7 @@ internal sealed class Picture
             }
             if (exactSize && (width != expectedWidth || height != expectedHeight))
                 throw new InvalidDataException($"the picture is {width}x{height}, not {expectedWidth}x{expectedHeight}");
-            Premultiply(pixels);
+            Opaque = Premultiply(pixels);
             (Width, Height, Pixels) = (width, height, pixels);
         }
         catch (Exception e)
@@ -101,16 +104,19 @@ internal sealed class Picture
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs over every pixel of the first frames' pictures
-    private static void Premultiply(byte[] rgba)
+    private static bool Premultiply(byte[] rgba)
     {
+        var opaque = true;
         for (var i = 0; i + 3 < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];
             if (a == 255) continue;
+            opaque = false;
             rgba[i] = (byte)((rgba[i] * a + 127) / 255);
             rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
             rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
         }
+        return opaque;
     }
 }
 

@@ -141,6 +141,15 @@ public sealed class TextureCache : IDisposable
         return texture == null ? null : new SpriteTexture(texture, slot.UvMin, slot.UvSize);
     }
 
+    /// <summary>True when the sprite has a texture of its own whose every pixel is opaque (a full-screen background).</summary>
+    public bool IsOpaque(Sprite sprite)
+    {
+        var handle = sprite.HostHandle;
+        if (handle < 0 || handle >= slots.Count || slots[handle].Name != sprite.Name) return false;
+        var slot = slots[handle];
+        return !slot.OnPage && textures[slot.Picture] != null && pictures[slot.Picture].Opaque;
+    }
+
     /// <summary>A white spot of an atlas page for plain colour quads, so that they share the pictures' batch; null until the page is up.</summary>
     public SpriteTexture? White()
     {
