@@ -69,13 +69,13 @@ public sealed partial class UiManager
         if (transitionsCanvas != null) transitionsCanvas.Enabled = false;
     }
 
-    // The win's rewards were stored at the win; home shows its chest arriving.
+    // The win's rewards were stored at the win; home shows its chest arriving. A chest that found no slot makes no sound of arriving.
     private static void ShowWinChest()
     {
         var game = GameManager.Instance;
-        if (game.winRewards == null) return;
+        if (game.winRewards == null || game.winChestSlot < 0) return;
         AudioManager.Instance.PlayGetChestAudio();
-        if (game.winChestSlot >= 0) ChestManager.Instance.ShowChestArrival(game.winChestSlot);
+        ChestManager.Instance.ShowChestArrival(game.winChestSlot);
         game.winChestSlot = -1;
     }
 

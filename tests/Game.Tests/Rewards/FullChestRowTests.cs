@@ -25,7 +25,12 @@ public class FullChestRowTests
     [InlineData(3)]
     public void TheRewardPanelPromisesAChestOnlyWhenItHasASlotAndTheHomePageTellsAFullRow(int filled)
     {
-        using var game = FrontGame.Load(configure: o => o.Store = Row(filled)).WithQuietGhost();
+        var audio = new CountingAudio();
+        using var game = FrontGame.Load(configure: o =>
+        {
+            o.Store = Row(filled);
+            o.AudioBackend = audio;
+        }).WithQuietGhost();
         Assert.Equal(filled == 4, game.Find(Notice).ActiveInHierarchy);
         Assert.StartsWith("All chest slots are full", game.Get<Text>(Notice + "/Text").Plain, StringComparison.Ordinal);
 
@@ -47,6 +52,8 @@ public class FullChestRowTests
         game.Seconds(1f);
         Assert.Equal(gold, GameManager.Instance.goldCoinNum);
         Assert.Equal(Chests.Take(filled).Append(won).Take(4), ChestManager.Instance.chestData.Select(c => c.type));
+        // Home sounds a chest arriving only when one did.
+        Assert.Equal(filled == 4 ? 0 : 1, audio.PlaysOf("get_chest"));
         Assert.True(game.Find(Notice).ActiveInHierarchy);
 
         // A slot made free takes the notice away.
