@@ -1,22 +1,16 @@
 using System.Diagnostics;
-using OrbitDuel.Game;
 
 namespace OrbitDuel.Desktop;
 
-// How often the window draws: at the game's rate, at most 10 frames a second outside a battle while the window is
-// without the focus, and not at all while the draw list is the one already on screen.
+// How often the window draws: at the game's rate (which the game lowers to 10 frames a second outside a battle while
+// the window is without the focus), and not at all while the draw list is the one already on screen.
 public sealed partial class OrbitWindow
 {
-    /// <summary>Frame time outside a battle without the focus: 10 frames a second.</summary>
-    private const double IdleFrameMs = 100.0;
-
     /// <summary>An unchanged frame is still drawn this often, in case the display lost what it showed (a window laid over it).</summary>
     private const double RedrawAtLeastMs = 1000.0;
 
     private readonly DrawListMemory onScreen = new();
     private readonly Stopwatch sinceDrawn = new();
-
-    private bool IdlePaced => !IsActive && !(GameManager.IsInitialized && GameManager.Instance.IsBattleOnShow);
 
     // What besides the draw list shapes the picture.
     private long ScreenStamp => HashCode.Combine(BackBufferWidth, BackBufferHeight, app.Localization.Language, textures.Uploaded, IsActive);
@@ -43,7 +37,7 @@ public sealed partial class OrbitWindow
     // Without a working vertical sync (a virtual display) the loop would spin; hold it to the frame time.
     private void Pace()
     {
-        var target = IdlePaced ? IdleFrameMs : TargetElapsedTime.TotalMilliseconds;
+        var target = TargetElapsedTime.TotalMilliseconds;
         var spent = frameClock.Elapsed.TotalMilliseconds;
         if (target - spent > 2.0) Thread.Sleep(TimeSpan.FromMilliseconds(target - spent - 1.0));
     }
