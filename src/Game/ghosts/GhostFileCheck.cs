@@ -18,6 +18,11 @@ public static class GhostFileCheck
 
     public const int MaxNameLength = 24;
 
+    /// <summary>The longest piece of a file's own text a refusal line quotes.</summary>
+    public const int MaxQuoted = 40;
+
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly string[] FileMembers = ["version", "name", "date", "result", "duration", "record"];
@@ -35,7 +40,9 @@ public static class GhostFileCheck
             string text;
             try
             {
-                text = StrictUtf8.GetString(bytes);
+                // An editor may have put the mark in front; it is no part of the text.
+                var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+                text = StrictUtf8.GetString(bytes, start, bytes.Length - start);
             }
             catch (DecoderFallbackException)
             {
@@ -56,6 +63,19 @@ public static class GhostFileCheck
 
     public static string TooLarge(long length) => $"it is {length} bytes, over the limit of {MaxBytes}";
 
+    /// <summary>For a file whose size is not known beforehand (a device, or one growing while read).</summary>
+    public static string TooLarge() => $"it is more than {MaxBytes} bytes, over the limit";
+
+    /// <summary>
+    /// A file's own text as a refusal line may quote it: control characters shown as '?' and cut short, so that
+    /// the refusal stays one line of readable length whatever the file holds.
+    /// </summary>
+    public static string Quote(string text, int max = MaxQuoted)
+    {
+        var shown = new string(text.Take(max + 1).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        return shown.Length > max ? shown[..max] + "…" : shown;
+    }
+
     private static JsonDocument Parse(string text)
     {
         try
@@ -64,7 +84,9 @@ public static class GhostFileCheck
         }
         catch (JsonException e)
         {
-            throw new Refused($"it is not whole JSON ({e.Message.Split('.')[0]})");
+            // The reader's first sentence, without its position details ('.' may stand inside it, quoted).
+            var reason = e.Message.Split(". ")[0].TrimEnd('.');
+            throw new Refused($"it is not whole JSON ({Quote(reason, 3 * MaxQuoted)}, line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})");
         }
     }
 
@@ -73,7 +95,7 @@ public static class GhostFileCheck
         // A file of another version may have another shape: its version is the reason, whatever else differs.
         if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number
             && v.GetRawText() != GhostFileData.CurrentVersion.ToString(CultureInfo.InvariantCulture))
-            throw new Refused($"it is of version {v.GetRawText()}; this game reads version {GhostFileData.CurrentVersion}");
+            throw new Refused($"it is of version {Quote(v.GetRawText())}; this game reads version {GhostFileData.CurrentVersion}");
         Members(root, "the file", FileMembers, []);
         var version = Int(root, "version", "the file");
         var name = Text(root, "name", "the file");
@@ -81,7 +103,7 @@ public static class GhostFileCheck
             throw new Refused($"its name must be 1 to {MaxNameLength} printable characters");
         var date = Text(root, "date", "the file");
         if (!DateTime.TryParseExact(date, OwnBattles.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out _))
-            throw new Refused($"its date \"{date}\" is not of the form {OwnBattles.DateFormat}");
+            throw new Refused($"its date \"{Quote(date)}\" is not of the form {OwnBattles.DateFormat}");
         var result = Int(root, "result", "the file");
         if (result is not ((int)GameResult.Win or (int)GameResult.Fail)) throw new Refused($"its result {result} is neither a win (0) nor a loss (1)");
         var duration = Number(root, "duration", "the file");
@@ -102,10 +124,13 @@ public static class GhostFileCheck
             if (!isKnownId(id)) throw new Refused($"its line-up names the unknown planet id {id}");
             var level = Int(card, "level", "a line-up entry");
             if (level < 1 || level > Config.PlanetMaxCardLevel) throw new Refused($"its planet {id} has the card level {level}, outside 1 to {Config.PlanetMaxCardLevel}");
+            if (data.cardIds.Exists(c => c.planetId == id)) throw new Refused($"its line-up names the planet id {id} twice");
             data.cardIds.Add(new AiCardData { planetId = id, level = level });
         }
         var last = 0f;
         var i = 0;
+        // A player's board sells a type no more stars than the highest; a file with more was not played.
+        var stars = new Dictionary<int, int>();
         foreach (var action in Array(record, "recordData", "the record"))
         {
             var at = "action " + i.ToString(CultureInfo.InvariantCulture);
@@ -113,14 +138,18 @@ public static class GhostFileCheck
             var kind = Int(action, "behavior", at);
             if (kind is < (int)AiBehavior.BuyPlanet or > (int)AiBehavior.UpgradeStarPlanet) throw new Refused($"its {at} is of the unknown kind {kind}");
             var time = Number(action, "time", at);
+            if (time < 0f) throw new Refused($"its {at} at {Show(time)} s comes before the battle's start");
             if (time < last) throw new Refused($"its {at} at {Show(time)} s comes before the one ahead of it at {Show(last)} s");
             if (time > duration) throw new Refused($"its {at} at {Show(time)} s is past the battle's end at {Show(duration)} s");
             last = time;
+            var planetId = Int(action, "planetId", at);
+            if (kind == (int)AiBehavior.UpgradeStarPlanet && (stars[planetId] = stars.GetValueOrDefault(planetId) + 1) > Config.PlanetMaxStars)
+                throw new Refused($"its {at} buys planet {planetId} a star past the highest, {Config.PlanetMaxStars}");
             data.recordData.Add(new RecordData
             {
                 behavior = (AiBehavior)kind,
                 time = time,
-                planetId = Int(action, "planetId", at),
+                planetId = planetId,
                 positionIndex = Int(action, "positionIndex", at),
                 synIndex = Slots(action, at),
                 synResultPlanetId = Int(action, "synResultPlanetId", at),
@@ -144,7 +173,7 @@ public static class GhostFileCheck
         var seen = new HashSet<string>();
         foreach (var p in e.EnumerateObject())
         {
-            if (System.Array.IndexOf(names, p.Name) < 0) throw new Refused($"{what} has the unknown member \"{p.Name}\"");
+            if (System.Array.IndexOf(names, p.Name) < 0) throw new Refused($"{what} has the unknown member \"{Quote(p.Name)}\"");
             if (!seen.Add(p.Name)) throw new Refused($"{what} has \"{p.Name}\" twice");
         }
         foreach (var n in names)

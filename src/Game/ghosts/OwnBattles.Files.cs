@@ -35,7 +35,7 @@ public sealed partial class OwnBattles
     /// <summary>Reads one ghost file and keeps it as a friend's battle; false (with one line naming the file and the reason) when refused.</summary>
     public bool Import(string path)
     {
-        var shown = Path.GetFileName(path);
+        var shown = GhostFileCheck.Quote(Path.GetFileName(path), 3 * GhostFileCheck.MaxQuoted);
         byte[] bytes;
         try
         {
@@ -43,17 +43,21 @@ public sealed partial class OwnBattles
         }
         catch (FileTooLarge e)
         {
-            return Refuse(shown, GhostFileCheck.TooLarge(e.Length));
+            return Refuse(shown, e.Length is { } length ? GhostFileCheck.TooLarge(length) : GhostFileCheck.TooLarge());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Refuse(shown, "it cannot be read (" + e.Message + ")");
+            return Refuse(shown, "it cannot be read (" + CannotRead(e) + ")");
         }
         var known = DataManager.Instance.basePlanetData;
         if (GhostFileCheck.Read(bytes, known.ContainsKey, out var problem) is not { } file) return Refuse(shown, problem);
 
         var recordJson = JsonRecord.ToJson(file.record);
-        if (battles.Exists(b => b.owner == file.name && b.date == file.date && JsonRecord.ToJson(b.record) == recordJson)) return true;
+        if (battles.Exists(b => b.owner == file.name && b.date == file.date && JsonRecord.ToJson(b.record) == recordJson))
+        {
+            App.Log.Info($"Ghost file \"{shown}\" is kept already: {file.name}'s battle of {file.date}.");
+            return true;
+        }
         battles.Insert(0, new OwnBattle
         {
             id = NextId(),
@@ -131,19 +135,28 @@ public sealed partial class OwnBattles
     // Never more than the limit and one byte: a larger file is refused by its size, however large it is.
     private static byte[] ReadAtMost(string path, int limit)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.CanSeek && stream.Length >= limit) throw new FileTooLarge(stream.Length);
+        using var stream = InputFile.OpenRead(path);
+        if (stream.Length >= limit) throw new FileTooLarge(stream.Length);
         var buffer = new byte[limit];
         var read = 0;
         int n;
         while (read < limit && (n = stream.Read(buffer, read, limit - read)) > 0) read += n;
-        if (read >= limit) throw new FileTooLarge(read);
+        if (read >= limit) throw new FileTooLarge(null);
         return buffer[..read];
     }
 
-    private sealed class FileTooLarge(long length) : IOException
+    // The length when the file said it beforehand; null when it only showed by reading past the limit.
+    // The file is named in the line already; the system's message would name it again, by its whole path.
+    private static string CannotRead(Exception e) => e switch
     {
-        public long Length => length;
+        FileNotFoundException or DirectoryNotFoundException => "there is no such file",
+        UnauthorizedAccessException => "this user may not read it",
+        _ => GhostFileCheck.Quote(e.Message, 3 * GhostFileCheck.MaxQuoted),
+    };
+
+    private sealed class FileTooLarge(long? length) : IOException
+    {
+        public long? Length => length;
     }
 
     private static string SafeFileName(string name)

@@ -87,6 +87,24 @@ public sealed class GhostFileTests : IDisposable
         { "wrong version, other shape", () => Utf8("{\"version\":2,\"ghost\":{}}"), "it is of version 2; this game reads version 1" },
         { "extra member", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":180,\"gold\":9", StringComparison.Ordinal)), "the record has the unknown member \"gold\"" },
         { "merge of empty slots", () => Utf8(GoodFile(Record(180, DefaultGhostLineUp, Syn(3f, [4, 0], 104)))), "its record cannot be replayed: action 0 merges without two filled slots" },
+        { "negative time", () => Utf8(GoodFile().Replace("\"time\":1.5", "\"time\":-1.5", StringComparison.Ordinal)), "its action 0 at -1.5 s comes before the battle's start" },
+        { "a planet twice in the line-up", () => Utf8(GoodFile(Record(180, [101, 102, 103, 101, 201]))), "its line-up names the planet id 101 twice" },
+        {
+            "a fifth star", () => Utf8(GoodFile(Record(180, DefaultGhostLineUp, Enumerable.Range(0, 5).Select(i => Star(1f + i, 102)).ToArray()))),
+            "its action 4 buys planet 102 a star past the highest, 4"
+        },
+        // The file's own text is quoted short and on one line, however long it is and whatever it holds.
+        {
+            "a long member with a line break", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":180,\"a\\nb" + new string('q', 5000) + "\":1", StringComparison.Ordinal)),
+            "the record has the unknown member \"a?b" + new string('q', 37) + "…\""
+        },
+        {
+            "a long date with a line break", () => Utf8(GoodFile().Replace("2027-01-02T18:04:05Z", "x\\r\\n" + new string('z', 5000), StringComparison.Ordinal)),
+            "its date \"x??" + new string('z', 37) + "…\" is not"
+        },
+        { "a long version", () => Utf8("{\"version\":1" + new string('0', 5000) + "}"), "it is of version 1" + new string('0', 39) + "…; this game reads version 1" },
+        // The reader's reason whole, though a '.' stands in it.
+        { "a number cut at its point", () => Utf8(GoodFile().Replace("\"duration\":30", "\"duration\":30.", StringComparison.Ordinal)), "it is not whole JSON ('" },
     };
 
     [Theory]
@@ -103,18 +121,64 @@ public sealed class GhostFileTests : IDisposable
         var line = Assert.Single(game.Harness.Log.Recent, l => l.Contains("Ghost file", StringComparison.Ordinal));
         Assert.Contains($"Ghost file \"{Path.GetFileName(path)}\" refused: {reason}", line, StringComparison.Ordinal);
         Assert.EndsWith(".", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.InRange(line.Length, 0, 300);
+        Assert.DoesNotContain("(')", line, StringComparison.Ordinal);
         Assert.Empty(OwnBattles.Instance.battles);
         Assert.Equal(before, game.App.Store.GetString(Key.MyBattles, "absent"));
     }
 
-    [Fact]
-    public void TheGoodFileOfTheTableIsBroughtIn()
+    public static TheoryData<string, Func<byte[]>> GoodFiles() => new()
+    {
+        { "as written", () => Utf8(GoodFile()) },
+        // As an editor may save it.
+        { "with a byte-order mark and CRLF", () => [0xEF, 0xBB, 0xBF, .. Utf8(GoodFile().Replace(",", ",\r\n", StringComparison.Ordinal))] },
+        { "of exactly the limit", () => [.. Utf8(GoodFile()), .. Enumerable.Repeat((byte)' ', GhostFileCheck.MaxBytes - Utf8(GoodFile()).Length)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodFiles))]
+    public void TheGoodFileOfTheTableIsBroughtInOnce(string name, Func<byte[]> bytes)
     {
         using var game = Load();
-        var path = Path.Combine(dataDir, "good" + OwnBattles.FileSuffix);
-        File.WriteAllText(path, GoodFile());
+        var path = Path.Combine(dataDir, name.Replace(' ', '-') + OwnBattles.FileSuffix);
+        File.WriteAllBytes(path, bytes());
+        Assert.True(OwnBattles.Instance.Import(path));
         Assert.True(OwnBattles.Instance.Import(path));
         Assert.Equal(JsonRecord.ToJson(Small), JsonRecord.ToJson(Assert.Single(OwnBattles.Instance.battles).record));
+        Assert.Contains(game.Harness.Log.Recent, l => l.Contains("is kept already", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhatIsNoFileIsRefusedWithoutWaitingAndTheStartGoesOn()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var box = Directory.CreateDirectory(Path.Combine(dataDir, OwnBattles.ImportFolder)).FullName;
+        using var game = Load(Path.Combine(dataDir, "gone" + OwnBattles.FileSuffix), box);
+        // A pipe nobody writes to would hold a plain open for ever; /dev/zero never ends.
+        var pipe = Path.Combine(box, "pipe" + OwnBattles.FileSuffix);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+        File.CreateSymbolicLink(Path.Combine(box, "zero" + OwnBattles.FileSuffix), "/dev/zero");
+        Directory.CreateDirectory(Path.Combine(box, "folder" + OwnBattles.FileSuffix));
+
+        var before = game.Harness.Log.Recent.Count;
+        var start = Task.Run(OwnBattles.Instance.ImportAtStart);
+        var done = start.Wait(TimeSpan.FromSeconds(10));
+        if (!done)
+        {
+            // Let the stuck open go, so the run ends.
+            File.WriteAllText(pipe, "");
+            start.Wait(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.True(done);
+        var lines = game.Harness.Log.Recent.Skip(before).Where(l => l.Contains("Ghost file", StringComparison.Ordinal)).ToList();
+        Assert.Contains(lines, l => l.EndsWith("Ghost file \"pipe.ghost.json\" refused: it cannot be read (it is a pipe or a device, not a file).", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("Ghost file \"zero.ghost.json\" refused: it is more than 262144 bytes, over the limit.", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("Ghost file \"gone.ghost.json\" refused: it cannot be read (there is no such file).", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("Ghost file \"ghosts\" refused: it cannot be read (it is a folder, not a file).", StringComparison.Ordinal));
+        Assert.Equal(4, lines.Count);
+        Assert.Empty(OwnBattles.Instance.battles);
     }
 
     private static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);
