@@ -19,7 +19,7 @@ internal static partial class StoredRecordMenders
         // A time that cannot be read counts as a new day: the day's picks are drawn again.
         if (!DateTime.TryParseExact(record.refreshTime, MallManager.RefreshTimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
         {
-            faults.Add($"was drawn at \"{record.refreshTime}\"");
+            faults.Add($"was drawn at \"{Short([record.refreshTime])}\"");
             record.refreshTime = scene.refreshTime;
         }
         record.refreshNum = NotNegative(record.refreshNum, "redraws", faults);

@@ -153,9 +153,11 @@ internal static partial class StoredRecordMenders
         return found;
     }
 
+    // A stored text quoted in a fault: short, and on one line, since the log line holds it.
     private static string Short(List<string> items)
     {
         var text = string.Join(",", items);
-        return text.Length <= 40 ? text : text[..40] + "…";
+        if (text.Length > 40) text = text[..40] + "…";
+        return string.Concat(text.Select(static c => char.IsControl(c) ? ' ' : c));
     }
 }

@@ -136,6 +136,23 @@ public class StoredKeyCheckTests
         Assert.True(expected == read, $"{read} after: {line}");
     }
 
+    // A fault inside a member may quote the stored text; the line must stay one line with a short excerpt.
+    [Fact]
+    public void AStoredTextQuotedInTheReasonStaysOnOneShortLine()
+    {
+        using var folder = new SaveFolder();
+        var spec = Spec(Key.DailyPicksData);
+        var json = DefaultJson(spec);
+        var time = json.IndexOf("\"refreshTime\":\"", StringComparison.Ordinal) + "\"refreshTime\":\"".Length;
+        folder.Put(spec.Key, 3, json[..time] + new string('x', 5000) + "\\nsecond line" + json[json.IndexOf('"', time)..]);
+
+        var line = Assert.Single(RunCheck(folder));
+
+        Assert.DoesNotContain("\n", line);
+        Assert.DoesNotContain("second line", line);
+        Assert.DoesNotContain(new string('x', 81), line);
+    }
+
     [Fact]
     public void OnlyTheNewestThreeCopiesOfAKeyAreKept()
     {
