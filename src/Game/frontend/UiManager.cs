@@ -125,7 +125,8 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public void RefreshGoldCoinNum(int goldCoinNum)
     {
-        var text = (goldCoinNum - GoldInFlight).ToString(CultureInfo.InvariantCulture);
+        // Gold spent while coins still fly (a purchase right after a claim) would take the counter below zero: it waits at 0 for them.
+        var text = (goldCoinNum - Math.Clamp(GoldInFlight, 0, Math.Max(0, goldCoinNum))).ToString(CultureInfo.InvariantCulture);
         if (goldCoinText != null) goldCoinText.Value = text;
         if (battleGoldCoinText != null) battleGoldCoinText.Value = text;
     }

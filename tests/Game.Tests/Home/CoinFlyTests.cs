@@ -24,6 +24,28 @@ public class CoinFlyTests
 
     private static int Shown(FrontGame game) => int.Parse(game.Get<Text>(Counter).Value, CultureInfo.InvariantCulture);
 
+    [Fact]
+    public void GoldSpentWhileTheCoinsFlyKeepsTheCounterAtZeroUntilTheyCatchUp()
+    {
+        using var game = Settled(new CountingAudio());
+        var before = GameManager.Instance.goldCoinNum;
+        Claim(100);
+        // A purchase right after the claim spends more than the counter shows.
+        DataManager.Instance.SaveTogether(() => GameManager.Instance.AddGoldCoinNum(-(before + 60), true));
+
+        var shown = new List<int>();
+        game.Harness.RunUntil(() =>
+        {
+            shown.Add(Shown(game));
+            return UiManager.Instance.GoldInFlight == 0;
+        }, 5f);
+        game.Frames(1);
+
+        Assert.All(shown, n => Assert.InRange(n, 0, 40));
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal(40, Shown(game));
+    }
+
     [Theory]
     [InlineData(500, 50, 50)]
     [InlineData(7, 0, 7)]
