@@ -22,8 +22,9 @@ internal static partial class StoredRecordMenders
             faults.Add($"was drawn at \"{Short([record.refreshTime])}\"");
             record.refreshTime = scene.refreshTime;
         }
-        record.refreshNum = NotNegative(record.refreshNum, "redraws", faults);
-        record.getLegendNum = NotNegative(record.getLegendNum, "days without a Legend", faults);
+        // Counters past their top would show as "999/3", and one past the Legend's day would never meet it again.
+        record.refreshNum = Within(record.refreshNum, Config.DailyPicksMaxRefreshNum, "redraws", faults);
+        record.getLegendNum = Within(record.getLegendNum, Config.DailyPicksMaxCountGetLegend, "days without a Legend", faults);
         var planets = d.Planets;
         for (var i = 0; i < record.rewards.Count; i++)
         {
@@ -93,7 +94,11 @@ internal static partial class StoredRecordMenders
         for (var i = 0; i < record.data.Count; i++)
         {
             var t = record.data[i];
-            if (t.targetNum > 0 && t.progress >= 0 && t.rewardNum >= 0) continue;
+            if (t.targetNum > 0 && t.progress >= 0 && t.rewardNum >= 0)
+            {
+                t.progress = Within(t.progress, t.targetNum, $"task {i} progress", faults);
+                continue;
+            }
             if (t.targetNum >= 0) faults.Add($"task {i} unreadable");
             // The claim counter stands last; another task takes a template no other task of the day uses.
             var template = i == counter && counter > 0
@@ -139,6 +144,17 @@ internal static partial class StoredRecordMenders
         var record = StoredJson.ReadMembers(root, new ClockSeenData(), faults);
         record.latestTime = NotNegative(record.latestTime, "time", faults);
         return record;
+    }
+
+    // Held in 0…top: below to 0, above to the top.
+    private static int Within(int value, int top, string what, List<string> faults)
+    {
+        if (value > top)
+        {
+            faults.Add($"{what} {value} past {top}");
+            return top;
+        }
+        return NotNegative(value, what, faults);
     }
 
     private static T NotNegative<T>(T value, string what, List<string> faults) where T : System.Numerics.INumber<T>

@@ -118,4 +118,17 @@ public class StoredRecordMendTests
         var picks = Mend<DailyPicksData>(Key.DailyPicksData, "{\"refreshTime\":\"23.12.2026\",\"refreshNum\":-3,\"getLegendNum\":2,\"isLegend\":false,\"rewards\":[]}").Record;
         Assert.Equal((Defaults.Value.DailyPicks.refreshTime, 0, 2), (picks.refreshTime, picks.refreshNum, picks.getLegendNum));
     }
+
+    [Fact]
+    public void CountersPastTheirTopAreHeldAtIt()
+    {
+        var (picks, line) = Mend<DailyPicksData>(Key.DailyPicksData, "{\"refreshTime\":\"1970/01/01 00:00:00\",\"refreshNum\":999,\"getLegendNum\":99,\"isLegend\":false,\"rewards\":[]}");
+        Assert.Equal((Config.DailyPicksMaxRefreshNum, Config.DailyPicksMaxCountGetLegend), (picks.refreshNum, picks.getLegendNum));
+        Assert.Contains("redraws 999 past 3", line);
+
+        var (tasks, said) = Mend<DailyTaskData>(Key.dailyTaskData, "{\"refreshTime\":5,\"rewardGoldNum\":0,\"data\":[{\"type\":1,\"progress\":99,\"targetNum\":3,\"rewardNum\":100}," +
+            "{\"type\":2,\"progress\":0,\"targetNum\":20,\"rewardNum\":100},{\"type\":3,\"progress\":0,\"targetNum\":1,\"rewardNum\":150},{\"type\":0,\"progress\":1,\"targetNum\":3,\"rewardNum\":0}]}");
+        Assert.Equal([3, 0, 0, 1], tasks.data.Select(t => t.progress));
+        Assert.Contains("task 0 progress 99 past 3", said);
+    }
 }
