@@ -31,7 +31,7 @@ public static class GhostFileCheck
     private static readonly string[] ActionMembers = ["behavior", "time", "planetId", "positionIndex", "synIndex", "synResultPlanetId"];
 
     /// <summary>The file's ghost, or null with the reason it is refused.</summary>
-    public static GhostFileData? Read(byte[] bytes, Func<int, bool> isKnownId, out string problem)
+    public static GhostFileData? Read(byte[] bytes, IReadOnlyDictionary<int, PlanetDetailData> catalogue, out string problem)
     {
         problem = "";
         try
@@ -49,8 +49,8 @@ public static class GhostFileCheck
                 throw new Refused("it is not valid UTF-8 text");
             }
             using var doc = Parse(text);
-            var file = CheckFile(doc.RootElement, isKnownId);
-            var lineUpProblems = AiRecordCheck.Problems(file.record, LineUpBar.Count, BoardLayout.SlotCount, isKnownId);
+            var file = CheckFile(doc.RootElement, catalogue);
+            var lineUpProblems = AiRecordCheck.Problems(file.record, LineUpBar.Count, BoardLayout.SlotCount, catalogue.ContainsKey);
             if (lineUpProblems.Count > 0) throw new Refused("its record cannot be replayed: " + lineUpProblems[0]);
             return file;
         }
@@ -90,7 +90,7 @@ public static class GhostFileCheck
         }
     }
 
-    private static GhostFileData CheckFile(JsonElement root, Func<int, bool> isKnownId)
+    private static GhostFileData CheckFile(JsonElement root, IReadOnlyDictionary<int, PlanetDetailData> catalogue)
     {
         // A file of another version may have another shape: its version is the reason, whatever else differs.
         if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number
@@ -109,10 +109,10 @@ public static class GhostFileCheck
         var duration = Number(root, "duration", "the file");
         if (duration < 0f || duration > MaxDuration) throw new Refused($"its battle lasts {Show(duration)} s, outside 0 to {Show(MaxDuration)}");
         var record = root.GetProperty("record");
-        return new GhostFileData { version = version, name = name, date = date, result = result, duration = duration, record = CheckRecord(record, duration, isKnownId) };
+        return new GhostFileData { version = version, name = name, date = date, result = result, duration = duration, record = CheckRecord(record, duration, catalogue) };
     }
 
-    private static AiData CheckRecord(JsonElement record, float duration, Func<int, bool> isKnownId)
+    private static AiData CheckRecord(JsonElement record, float duration, IReadOnlyDictionary<int, PlanetDetailData> catalogue)
     {
         Members(record, "the record", RecordMembers, []);
         var data = new AiData { cirtDamage = Int(record, "cirtDamage", "the record") };
@@ -121,9 +121,11 @@ public static class GhostFileCheck
         {
             Members(card, "a line-up entry", CardMembers, []);
             var id = Int(card, "planetId", "a line-up entry");
-            if (!isKnownId(id)) throw new Refused($"its line-up names the unknown planet id {id}");
+            if (!catalogue.TryGetValue(id, out var planet)) throw new Refused($"its line-up names the unknown planet id {id}");
             var level = Int(card, "level", "a line-up entry");
-            if (level < 1 || level > Config.PlanetMaxCardLevel) throw new Refused($"its planet {id} has the card level {level}, outside 1 to {Config.PlanetMaxCardLevel}");
+            // A planet's card levels start at its quality's first; the figures have no steps below it.
+            var first = PropertiesUtils.FirstCardLevel(planet.quality);
+            if (level < first || level > Config.PlanetMaxCardLevel) throw new Refused($"its planet {id} has the card level {level}, outside {first} to {Config.PlanetMaxCardLevel}");
             if (data.cardIds.Exists(c => c.planetId == id)) throw new Refused($"its line-up names the planet id {id} twice");
             data.cardIds.Add(new AiCardData { planetId = id, level = level });
         }

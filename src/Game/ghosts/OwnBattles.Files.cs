@@ -50,7 +50,7 @@ public sealed partial class OwnBattles
             return Refuse(shown, "it cannot be read (" + CannotRead(e) + ")");
         }
         var known = DataManager.Instance.basePlanetData;
-        if (GhostFileCheck.Read(bytes, known.ContainsKey, out var problem) is not { } file) return Refuse(shown, problem);
+        if (GhostFileCheck.Read(bytes, known, out var problem) is not { } file) return Refuse(shown, problem);
 
         var recordJson = JsonRecord.ToJson(file.record);
         if (battles.Exists(b => b.owner == file.name && b.date == file.date && JsonRecord.ToJson(b.record) == recordJson))

@@ -23,7 +23,10 @@ public sealed class GhostFileTests : IDisposable
     // A shipped record: merges with their slot lists, star upgrades, hundreds of actions.
     private static AiData Shipped() => JsonRecord.FromJson<AiData>(DesignerAssets.LoadAiAllData(RepoPaths.Assets).data[3].aiData);
 
-    private static readonly AiData Small = Record(180, DefaultGhostLineUp, Buy(1.5f, 101, 0), Buy(2.25f, 101, 4), Syn(3f, [4, 0], 104), Star(9.75f, 104));
+    // Ordinary planets, whose card levels start at 1.
+    private static readonly int[] LineUp = [101, 102, 103, 104, 105];
+
+    private static readonly AiData Small = Record(180, LineUp, Buy(1.5f, 101, 0), Buy(2.25f, 101, 4), Syn(3f, [4, 0], 104), Star(9.75f, 104));
 
     private static string GoodFile(AiData? record = null) => JsonRecord.ToJson(new GhostFileData
     {
@@ -86,11 +89,12 @@ public sealed class GhostFileTests : IDisposable
         { "wrong version", () => Utf8(GoodFile().Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal)), "it is of version 2; this game reads version 1" },
         { "wrong version, other shape", () => Utf8("{\"version\":2,\"ghost\":{}}"), "it is of version 2; this game reads version 1" },
         { "extra member", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":180,\"gold\":9", StringComparison.Ordinal)), "the record has the unknown member \"gold\"" },
-        { "merge of empty slots", () => Utf8(GoodFile(Record(180, DefaultGhostLineUp, Syn(3f, [4, 0], 104)))), "its record cannot be replayed: action 0 merges without two filled slots" },
+        { "merge of empty slots", () => Utf8(GoodFile(Record(180, LineUp, Syn(3f, [4, 0], 104)))), "its record cannot be replayed: action 0 merges without two filled slots" },
         { "negative time", () => Utf8(GoodFile().Replace("\"time\":1.5", "\"time\":-1.5", StringComparison.Ordinal)), "its action 0 at -1.5 s comes before the battle's start" },
+        { "a Rare below its first card level", () => Utf8(GoodFile(Record(180, [101, 102, 103, 104, 201]))), "its planet 201 has the card level 1, outside 3 to 9" },
         { "a planet twice in the line-up", () => Utf8(GoodFile(Record(180, [101, 102, 103, 101, 201]))), "its line-up names the planet id 101 twice" },
         {
-            "a fifth star", () => Utf8(GoodFile(Record(180, DefaultGhostLineUp, Enumerable.Range(0, 5).Select(i => Star(1f + i, 102)).ToArray()))),
+            "a fifth star", () => Utf8(GoodFile(Record(180, LineUp, Enumerable.Range(0, 5).Select(i => Star(1f + i, 102)).ToArray()))),
             "its action 4 buys planet 102 a star past the highest, 4"
         },
         // The file's own text is quoted short and on one line, however long it is and whatever it holds.
