@@ -123,7 +123,12 @@ public sealed partial class PlanetController
         if (playerType != PlayerType.Player) return;
         var target = e.CurrentRaycast?.GetComponentInParent<PlanetController>();
         if (CanMergeInto(target)) Merge(target!);
-        else ResetPosition();
+        else
+        {
+            ResetPosition();
+            // Held off the board, a lone unit of its type left its star card looking unavailable.
+            PlanetManager.Instance.RefreshUpgradeStarTextColor();
+        }
     }
 
     // Only onto another of the player's own units of the same type and level; two level-7 units have no next level.
@@ -141,6 +146,8 @@ public sealed partial class PlanetController
         Node.SetParent(PlanetManager.Instance.CardContent, worldPositionStays: true);
         cv.BlocksPointer = true;
         LeaveBoard();
+        // The merge took one unit off and drew the other's type anew: the star cards follow the board.
+        PlanetManager.Instance.RefreshUpgradeStarTextColor();
         BattleGuide.Guiding?.OnMerged(target);
     }
 

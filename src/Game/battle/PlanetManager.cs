@@ -109,6 +109,8 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         planet.Init(slot, EnemyCreateManager.Instance.PlayerEnemyContent, id, cardLevel, 1, PlayerType.Player);
         RecordManager.Instance.AddRecordData(AiBehavior.BuyPlanet, id, slot, null, 0);
         game.AddBuyPlanetSilverCoins();
+        // The new unit's type may take a star now.
+        RefreshUpgradeStarTextColor();
         guide?.OnSummoned();
     }
 
@@ -172,9 +174,13 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         {
             if (!playerPlanetData.TryGetValue(playerPlanetCardIds[i], out var stars) || stars >= upgradeStarsConsume.Count) continue;
             bar[i].costNum!.Color = PriceColor(silver, upgradeStarsConsume[stars]);
-            bar[i].button!.Interactable = silver >= upgradeStarsConsume[stars];
+            bar[i].button!.Interactable = CanBuyStar(playerPlanetCardIds[i], upgradeStarsConsume[stars]);
         }
     }
+
+    // A star is bought only with the silver and a unit of the type on the board; the card looks so before a press.
+    private bool CanBuyStar(int planetId, int price) =>
+        GameManager.Instance.SilverCoinsNum >= price && CheckBattlePlanetHasPlanet(planetId);
 
     private static Color PriceColor(int silver, int price) =>
         silver < price ? ColorManager.Instance.NoMoneyColor : ColorManager.Instance.LegendColor;
@@ -203,8 +209,8 @@ public sealed class PlanetManager : Singleton<PlanetManager>
         view.costNum!.Value = upgradeStarsConsume[stars].ToString(CultureInfo.InvariantCulture);
         // An upgrade pays before its price rises: the colour must follow the new price.
         view.costNum.Color = PriceColor(GameManager.Instance.SilverCoinsNum, upgradeStarsConsume[stars]);
-        // Short silver shows on the card before it is pressed; the press is still answered.
-        view.button!.Interactable = GameManager.Instance.SilverCoinsNum >= upgradeStarsConsume[stars];
+        // Short silver, or no unit of the type, shows on the card before it is pressed; the press is still answered.
+        view.button!.Interactable = CanBuyStar(planetId, upgradeStarsConsume[stars]);
     }
 
     public int GetUpgradeStarsConsume(int stars) => upgradeStarsConsume[stars];

@@ -153,6 +153,80 @@ public sealed class RefusalTests
         Assert.Null(DialogStack.Top(game.Harness.Scene));
     }
 
+    [Fact]
+    public void AStarCardLooksUnavailableWhileNoUnitOfItsTypeStandsOnTheBoardAndItsPressIsStillAnswered()
+    {
+        var audio = new CountingAudio();
+        using var game = FrontGame.Load(configure: o => o.AudioBackend = audio).WithQuietGhost();
+        game.StartBattle();
+        SetSilver(100_000);
+        var board = PlanetManager.Instance;
+        var bar = board.playerHeroesBattleContent;
+        var lineUp = board.playerPlanetCardIds;
+        bool LooksOn(int card) => bar.GetChild(card).GetComponent<Button>()!.Interactable;
+        void AssertCardsFollowTheBoard(string when)
+        {
+            for (var i = 0; i < lineUp.Count; i++)
+                Assert.True(board.CheckBattlePlanetHasPlanet(lineUp[i]) == LooksOn(i), $"card {i} {when}");
+        }
+
+        // The silver is there, but the board is empty: every card looks off, and a press says why and buys nothing.
+        AssertCardsFollowTheBoard("on the empty board");
+        var refused = audio.PlaysOf("refused");
+        game.Harness.Tap(bar.GetChild(0));
+        game.Frames(2);
+        Assert.Equal(refused + 1, audio.PlaysOf("refused"));
+        Assert.Equal(0, board.playerPlanetData[lineUp[0]]);
+        Assert.Equal(100_000, GameManager.Instance.SilverCoinsNum);
+
+        // Each summon turns its type's card on, with no silver change needed to notice. While the lone unit is
+        // held off the board (silver coming in meanwhile) its card looks off; dropped on nothing, it is back.
+        board.CreatePlanetCard();
+        AssertCardsFollowTheBoard("after the first summon");
+        var first = board.playerCard.Values.OfType<PlanetController>().Single();
+        var card = lineUp.IndexOf(first.PlanetId);
+        HoldAndDrop(game, first.Node, game.Find(Summon), whileHeld: () =>
+        {
+            SetSilver(100_000);
+            Assert.False(LooksOn(card));
+        });
+        Assert.True(first.Node.ActiveSelf);
+        AssertCardsFollowTheBoard("after a drag that merged nothing");
+        while (board.HasFreeSlot())
+        {
+            board.CreatePlanetCard();
+            SetSilver(100_000);
+            AssertCardsFollowTheBoard("after a summon");
+        }
+
+        // A merge takes a unit off and draws the other's type anew.
+        var units = board.playerCard.Values.OfType<PlanetController>().ToList();
+        var pair = units.SelectMany(a => units.Where(b => b != a && b.PlanetId == a.PlanetId && b.planetLevel == a.planetLevel).Select(b => (a, b))).First();
+        game.Harness.Drag(pair.a.Node, pair.b.Node);
+        game.Frames(2);
+        AssertCardsFollowTheBoard("after a merge");
+    }
+
+    // A drag by hand, so that something can happen while the unit is held.
+    private static void HoldAndDrop(FrontGame g, Node unit, Node onto, Action whileHeld)
+    {
+        var input = g.App.Input;
+        var from = CanvasSpace.RectCentre(unit);
+        var to = CanvasSpace.RectCentre(onto);
+        input.SetPointer(from, false);
+        g.Frames(1);
+        for (var i = 0; i <= 4; i++)
+        {
+            input.SetPointer(Vector2.Lerp(from, to, i / 4f), true);
+            g.Frames(1);
+        }
+        whileHeld();
+        input.SetPointer(to, false);
+        g.Frames(1);
+        input.LiftPointer();
+        g.Frames(1);
+    }
+
     private static Node UpgradeWith(FrontGame g, int goldShort, int fragmentsShort)
     {
         if (!g.Find(LineUpGame.Page).ActiveInHierarchy)
