@@ -46,7 +46,7 @@ internal sealed class SoakAds(IAdNetwork inner) : IAdNetwork
             if (wall.Elapsed.TotalSeconds > WaitSeconds)
             {
                 Timeouts++;
-                Console.Error.WriteLine($"soak: {owed} ad reports owed, {queued} came within {WaitSeconds} s");
+                Console.Error.WriteLine($"soak: {owed} ad reports owed, {queued} came within {WaitSeconds} s (card showing: {cardWasShowing}, rewarded loaded: {broker.IsLoaded}, interstitial loaded: {broker.InterstitialAdIsLoad()})");
                 Interlocked.Exchange(ref owed, queued);
                 return queued;
             }

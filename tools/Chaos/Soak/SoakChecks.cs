@@ -29,6 +29,10 @@ internal static class SoakChecks
     public static int AsideKeys(IKeyValueStore store) =>
         store is IStoredRows rows ? rows.KeysStartingWith("").Count(StoredRow.IsAsideKey) : 0;
 
+    /// <summary>The bytes of every stored text, in KiB: what a start reads, so what its heap grows with.</summary>
+    public static long StoredKib(IKeyValueStore store) =>
+        store is IStoredRows rows ? rows.KeysStartingWith("").Sum(k => (long)(rows.ReadRow(k)?.Bytes?.Length ?? 0)) / 1024 : 0;
+
     // An int cannot pass 2^31-1; a purse that wrapped or was driven below zero shows up negative.
     private static void Purse(List<string> broken, string what, int value)
     {

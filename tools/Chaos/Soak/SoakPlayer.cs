@@ -24,6 +24,7 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
     private readonly List<PlanetController> units = new(16);
     private Harness harness = null!;
     private SoakAds? ads;
+    private SponsorCardView? card;
     private long clockFrame;
 
     public long Actions { get; private set; }
@@ -37,8 +38,13 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
     public void Attach(Harness game, SoakAds? gameAds)
     {
         timeoutsBefore = AdTimeouts;
+        // What the lists still hold belongs to the game before, which they must not keep alive.
+        buttons.Clear();
+        reachable.Clear();
+        units.Clear();
         harness = game;
         ads = gameAds;
+        card = game.Scene.Root.GetComponentInChildren<SponsorCardView>(includeInactive: true);
         clockFrame = game.Time.FrameCount;
     }
 
@@ -206,7 +212,7 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
         }
         var drained = ads.BeforeFrame(broker);
         harness.StepFrames(1);
-        ads.AfterFrame(drained, SponsorCard);
+        ads.AfterFrame(drained, card);
     }
 
     private void Frames(int count)
@@ -238,7 +244,6 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
         harness.App.Input.LiftPointer();
     }
 
-    private SponsorCardView? SponsorCard => harness.Scene.Root.GetComponentInChildren<SponsorCardView>(includeInactive: true);
 
     private void Trace(string what)
     {

@@ -18,6 +18,11 @@ internal sealed class SoakRun(string dir, SoakPlayer player)
     private bool inBattle;
 
     public int Battles { get; private set; }
+
+    /// <summary>Battles won, and the furthest round a battle reached: how deep the random play goes.</summary>
+    public int Wins { get; private set; }
+
+    public int MaxRound { get; private set; }
     public int Restarts { get; private set; }
 
     /// <summary>Exceptions logged and rules broken so far.</summary>
@@ -25,6 +30,9 @@ internal sealed class SoakRun(string dir, SoakPlayer player)
 
     /// <summary>Error lines the game logged (printed, not counted as breaks: some are the game telling of a fault it handled).</summary>
     public int Errors => errors.Count;
+
+    /// <summary>The store of the game open now.</summary>
+    public IKeyValueStore Store => Game.Harness.Store;
 
     private ChaosGame Game => game ?? throw new InvalidOperationException("No game is open.");
 
@@ -50,7 +58,12 @@ internal sealed class SoakRun(string dir, SoakPlayer player)
             inBattle = true;
             Battles++;
         }
-        else if (gm.isGameOver) inBattle = false;
+        else if (gm.isGameOver && inBattle)
+        {
+            inBattle = false;
+            if (gm.winRewards != null) Wins++;
+        }
+        if (gm.isGame) MaxRound = Math.Max(MaxRound, gm.roundNum);
         TakeExceptions();
     }
 

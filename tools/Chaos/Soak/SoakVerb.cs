@@ -12,8 +12,8 @@ namespace OrbitDuel.Chaos;
 /// </summary>
 public sealed class SoakVerb : IVerb
 {
-    // One action in this many restarts the game: a few restarts a minute.
-    private const int RestartOdds = 1500;
+    // One action in this many restarts the game, besides the restart at each minute: one or two a minute more.
+    private const int RestartOdds = 20000;
 
     public string Name => "soak";
     public string? Description => "random play on the real store for M minutes of wall time, restarts, rules checked each minute [--minutes M] [--seed S] [--trace FILE]";
@@ -42,10 +42,16 @@ public sealed class SoakVerb : IVerb
                 if (random.Next(RestartOdds) == 0) run.Restart(random.Next());
             }
             run.CheckRules($"minute {minute}");
+            // The heap of a game in play depends on what it shows (a battle's pools, a chest's cards); that of a
+            // game just started does not, so each minute's figure is taken after a restart, and the one before
+            // it goes to stderr.
+            var playingMb = ManagedMegabytes();
+            run.Restart(random.Next());
             lastMb = ManagedMegabytes();
+
             if (minute == 1) firstMb = lastMb;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minute={minute} battles={run.Battles} managed_mb={lastMb:0.00}"));
-            Console.Error.WriteLine($"soak: minute {minute}: actions={player.Actions} restarts={run.Restarts} ad_waits_timed_out={player.AdTimeouts} errors_logged={run.Errors}");
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: minute {minute}: managed_mb_in_play={playingMb:0.00} stored_kib={SoakChecks.StoredKib(run.Store)} actions={player.Actions} restarts={run.Restarts} won={run.Wins} furthest_round={run.MaxRound} ad_waits_timed_out={player.AdTimeouts} errors_logged={run.Errors}"));
         }
         run.Close();
         trace?.Flush();
