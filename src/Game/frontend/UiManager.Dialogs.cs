@@ -27,6 +27,8 @@ public sealed partial class UiManager
     public void HideDialog(Sequence? sequence)
     {
         AudioManager.Instance.PlayCloseDialogAudio();
+        // A refusal answered a press on the dialog: its line does not stay over what lies beneath.
+        HideRefusal();
         sequence?.PlayBackwards();
     }
 

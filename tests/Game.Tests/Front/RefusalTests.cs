@@ -134,6 +134,19 @@ public sealed class RefusalTests
     }
 
     [Fact]
+    public void ARefusalsLineGoesWithTheDialogWhosePressItAnswered()
+    {
+        using var game = LineUpGame.Open();
+        game.Harness.Tap(UpgradeWith(game.Game, goldShort: 0, fragmentsShort: 1));
+        game.Game.Frames(2);
+        Assert.Equal(Refusals.NoFragments, UiManager.Instance.ShownRefusal);
+
+        Assert.True(DialogStack.CloseTop(game.Harness.Scene));
+        game.Game.Frames(2);
+        Assert.Null(UiManager.Instance.ShownRefusal);
+    }
+
+    [Fact]
     public void TappingADialogsBackdropClosesItAsItsCloseButtonWouldButATapOnItsBodyDoesNot()
     {
         using var game = LineUpGame.Open();
