@@ -112,7 +112,7 @@ internal static class StoredKeyCheck
         var mended = JsonRecord.ToJson(spec.Mend!(doc.RootElement, d, faults));
         if (faults.Count > 0) return (mended, MendedMark + "(" + string.Join("; ", faults.Distinct().Take(4)) + (faults.Count > 4 ? "; …" : "") + ")");
         if (row.Kind != StoredRow.TextKind) return (mended, MendedMark + "(its text is stored as another kind)");
-        return (mended, mended == text ? null : MendedMark + "(not in the game's layout: extra, repeated or reordered members)");
+        return (mended, mended == text ? null : MendedMark + "(not in the game's layout: members missing, extra, repeated or reordered)");
     }
 
     /// <summary>

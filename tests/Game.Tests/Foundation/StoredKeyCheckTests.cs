@@ -97,6 +97,7 @@ public class StoredKeyCheckTests
         Assert.Equal("1 integer 3737", folder.Raw(Key.goldCoinNum == key ? Key.GameNum : Key.goldCoinNum));
         var repaired = folder.Raw(key)!;
         Assert.StartsWith(spec.Kind switch { StoredKeyKind.Integer => "1 integer", StoredKeyKind.Float => "2 real", _ => "3 text" }, repaired);
+        if (fault == "missing members" && line.Contains("layout", StringComparison.Ordinal)) Assert.Contains("missing", line);
         if (fault is "extra member" or "repeated member") Assert.Equal("3 text " + Convert.ToHexString(Encoding.UTF8.GetBytes(DefaultJson(spec))), repaired);
 
         Assert.Empty(RunCheck(folder));
