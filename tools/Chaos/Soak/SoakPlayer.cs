@@ -19,8 +19,8 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
     private const int DragSteps = 8;
     private const string SurrenderConfirm = "SurrenderDialog/Mask/Content/Confirm";
 
-    private readonly List<Button> buttons = new(64);
-    private readonly List<Button> reachable = new(64);
+    private readonly List<Selectable> buttons = new(64);
+    private readonly List<Selectable> reachable = new(64);
     private readonly List<PlanetController> units = new(16);
     private Harness harness = null!;
     private SoakAds? ads;
@@ -94,11 +94,21 @@ internal sealed class SoakPlayer(Random random, TextWriter? trace)
             Trace("tap none");
             return;
         }
+        var at = CanvasSpace.RectCentre(node);
+        if (node.GetComponent<Slider>() != null)
+        {
+            // A slider is dragged from its handle's middle some way to either side.
+            var to = at + new Vector2((pick % 401) - 200, 0f);
+            Trace($"slide {node.Path} {to.X - at.X:+0;-0}");
+            DragAt(at, to);
+            return;
+        }
         Trace("tap " + node.Path);
-        TapAt(CanvasSpace.RectCentre(node));
+        TapAt(at);
     }
 
-    // The buttons a finger could press now: shown, interactable and the first thing the pointer meets at their centre.
+    // The buttons, switches and sliders a finger could press now: shown, interactable and the first thing the
+    // pointer meets at their centre.
     private Node? PickButton(int pick)
     {
         buttons.Clear();
