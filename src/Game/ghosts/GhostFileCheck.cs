@@ -72,9 +72,13 @@ public static class GhostFileCheck
     /// </summary>
     public static string Quote(string text, int max = MaxQuoted)
     {
-        var shown = new string(text.Take(max + 1).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        var shown = new string(text.Take(max + 1).Select(c => BreaksALine(c) ? '?' : c).ToArray());
         return shown.Length > max ? shown[..max] + "…" : shown;
     }
+
+    /// <summary>A control character, or one of the separators that some viewers start a new line at.</summary>
+    public static bool BreaksALine(char c) =>
+        char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private static JsonDocument Parse(string text)
     {
@@ -99,7 +103,7 @@ public static class GhostFileCheck
         Members(root, "the file", FileMembers, []);
         var version = Int(root, "version", "the file");
         var name = Text(root, "name", "the file");
-        if (name.Trim().Length == 0 || name.Length > MaxNameLength || name.Any(char.IsControl))
+        if (name.Trim().Length == 0 || name.Length > MaxNameLength || name.Any(BreaksALine))
             throw new Refused($"its name must be 1 to {MaxNameLength} printable characters");
         var date = Text(root, "date", "the file");
         if (!DateTime.TryParseExact(date, OwnBattles.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out _))

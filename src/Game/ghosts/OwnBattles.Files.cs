@@ -105,7 +105,7 @@ public sealed partial class OwnBattles
     public string PlayerName()
     {
         var env = App.Options.Environment ?? Environment.GetEnvironmentVariable;
-        var name = new string((env("USER") ?? env("USERNAME") ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
+        var name = new string((env("USER") ?? env("USERNAME") ?? "").Where(c => !GhostFileCheck.BreaksALine(c)).ToArray()).Trim();
         if (name.Length == 0) return DefaultName;
         return name.Length > GhostFileCheck.MaxNameLength ? name[..GhostFileCheck.MaxNameLength] : name;
     }

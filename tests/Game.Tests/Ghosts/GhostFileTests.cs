@@ -106,6 +106,7 @@ public sealed class GhostFileTests : IDisposable
             "a long date with a line break", () => Utf8(GoodFile().Replace("2027-01-02T18:04:05Z", "x\\r\\n" + new string('z', 5000), StringComparison.Ordinal)),
             "its date \"x??" + new string('z', 37) + "…\" is not"
         },
+        { "a line separator in the name", () => Utf8(GoodFile().Replace("\"name\":\"Mia\"", "\"name\":\"Mi\\u2028a\"", StringComparison.Ordinal)), "its name must be 1 to 24 printable characters" },
         { "a long version", () => Utf8("{\"version\":1" + new string('0', 5000) + "}"), "it is of version 1" + new string('0', 39) + "…; this game reads version 1" },
         // The reader's reason whole, though a '.' stands in it.
         { "a number cut at its point", () => Utf8(GoodFile().Replace("\"duration\":30", "\"duration\":30.", StringComparison.Ordinal)), "it is not whole JSON ('" },
@@ -125,7 +126,7 @@ public sealed class GhostFileTests : IDisposable
         var line = Assert.Single(game.Harness.Log.Recent, l => l.Contains("Ghost file", StringComparison.Ordinal));
         Assert.Contains($"Ghost file \"{Path.GetFileName(path)}\" refused: {reason}", line, StringComparison.Ordinal);
         Assert.EndsWith(".", line, StringComparison.Ordinal);
-        Assert.DoesNotContain(line, char.IsControl);
+        Assert.DoesNotContain(line, GhostFileCheck.BreaksALine);
         Assert.InRange(line.Length, 0, 300);
         Assert.DoesNotContain("(')", line, StringComparison.Ordinal);
         Assert.Empty(OwnBattles.Instance.battles);
