@@ -64,6 +64,11 @@ internal static class StoredKeyCheck
                 value = row.Real;
                 if (row.Kind != ownKind) kindFault = "holds a number of another kind";
                 break;
+            // A whole number written as a real (4321.0) is still that number; a fraction is no count of anything.
+            case StoredType.Real when double.IsFinite(row.Real) && Math.Floor(row.Real) == row.Real:
+                value = row.Real;
+                kindFault = "holds a number of another kind";
+                break;
             case StoredType.Text when ParseWhole(row.Bytes!, integral, out value):
                 kindFault = "holds its number as a text";
                 break;

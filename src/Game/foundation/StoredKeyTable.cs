@@ -26,7 +26,7 @@ internal static class StoredKeyTable
     public static IReadOnlyList<StoredKeySpec> For(StoredDefaults d) =>
     [
         new(Key.goldCoinNum, StoredKeyKind.Integer, 0, int.MaxValue, 0, HoldsAtTop: true),
-        new(Key.CritDamage, StoredKeyKind.Integer, 0, int.MaxValue, Config.InitialCritDamage, HoldsAtTop: true),
+        new(Key.CritDamage, StoredKeyKind.Integer, Config.InitialCritDamage, int.MaxValue, Config.InitialCritDamage, HoldsAtTop: true),
         new(Key.GameNum, StoredKeyKind.Integer, 0, int.MaxValue, 0, HoldsAtTop: true),
         new(Key.planetIntoIndex, StoredKeyKind.Integer, 0, Math.Max(0, d.LineUps.planetIntoBattles.Count - 1)),
         new(Key.LineUpSort, StoredKeyKind.Integer, 0, 1),

@@ -127,6 +127,8 @@ public class StoredKeyCheckTests
     [InlineData(Key.goldCoinNum, 3L, "1234", 1234f)]
     [InlineData(Key.goldCoinNum, 3L, " 12", 0f)]
     [InlineData(Key.settingMusic, 1L, 1L, 1f)]
+    [InlineData(Key.goldCoinNum, 2L, 4321.0, 4321f)]
+    [InlineData(Key.goldCoinNum, 2L, 4321.5, 0f)]
     public void ANumberKeptAsATextOrAnotherNumberKindIsReadWholeInTheInvariantCulture(string key, long kind, object stored, float expected)
     {
         using var folder = new SaveFolder();
