@@ -116,11 +116,24 @@ public static class GhostFileCheck
         return new GhostFileData { version = version, name = name, date = date, result = result, duration = duration, record = CheckRecord(record, duration, catalogue) };
     }
 
+    // Crit damage starts at its first value and grows only by the card levels of the catalogue's planets:
+    // a file past every planet at its top level was not played.
+    private static int HighestCritDamage(IReadOnlyDictionary<int, PlanetDetailData> catalogue)
+    {
+        var highest = Config.InitialCritDamage;
+        foreach (var planet in catalogue.Values)
+            for (var level = 0; level < Config.PlanetMaxCardLevel; level++)
+                highest += PlanetDataUtils.GetPlanetCirtDamageForQuality(planet.quality, level);
+        return highest;
+    }
+
     private static AiData CheckRecord(JsonElement record, float duration, IReadOnlyDictionary<int, PlanetDetailData> catalogue)
     {
         Members(record, "the record", RecordMembers, []);
         var data = new AiData { cirtDamage = Int(record, "cirtDamage", "the record") };
-        if (data.cirtDamage < 0) throw new Refused($"its crit damage {data.cirtDamage} is below 0");
+        var highest = HighestCritDamage(catalogue);
+        if (data.cirtDamage < Config.InitialCritDamage || data.cirtDamage > highest)
+            throw new Refused($"its crit damage {data.cirtDamage} is outside {Config.InitialCritDamage} to {highest}, what a collection can reach");
         foreach (var card in Array(record, "cardIds", "the record"))
         {
             Members(card, "a line-up entry", CardMembers, []);

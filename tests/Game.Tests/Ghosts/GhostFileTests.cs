@@ -89,6 +89,8 @@ public sealed class GhostFileTests : IDisposable
         { "wrong version", () => Utf8(GoodFile().Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal)), "it is of version 2; this game reads version 1" },
         { "wrong version, other shape", () => Utf8("{\"version\":2,\"ghost\":{}}"), "it is of version 2; this game reads version 1" },
         { "extra member", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":180,\"gold\":9", StringComparison.Ordinal)), "the record has the unknown member \"gold\"" },
+        { "crit damage no collection reaches", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":2147483647", StringComparison.Ordinal)), "its crit damage 2147483647 is outside 150 to " },
+        { "crit damage below its start", () => Utf8(GoodFile().Replace("\"cirtDamage\":180", "\"cirtDamage\":149", StringComparison.Ordinal)), "its crit damage 149 is outside 150 to " },
         { "merge of empty slots", () => Utf8(GoodFile(Record(180, LineUp, Syn(3f, [4, 0], 104)))), "its record cannot be replayed: action 0 merges without two filled slots" },
         { "negative time", () => Utf8(GoodFile().Replace("\"time\":1.5", "\"time\":-1.5", StringComparison.Ordinal)), "its action 0 at -1.5 s comes before the battle's start" },
         { "a Rare below its first card level", () => Utf8(GoodFile(Record(180, [101, 102, 103, 104, 201]))), "its planet 201 has the card level 1, outside 3 to 9" },
