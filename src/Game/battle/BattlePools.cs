@@ -88,6 +88,8 @@ public static class BattlePools
         Reserve(ecm.playerEnemyContent, monsters);
         Reserve(ecm.aiEnemyContent, monsters);
         Reserve(ecm.playerHideEnemyContent, monsters);
+        Reserve(ecm.playerPlateContent, monsters);
+        Reserve(ecm.aiPlateContent, monsters);
         Reserve(pm.cardContent, Units);
         Reserve(AiManager.Instance.planetContent, Units);
         Reserve(pm.moveCardContent, Units);

@@ -127,11 +127,13 @@ public sealed partial class EnemyController : Behaviour
         if (iD)
         {
             PlacePlate();
+            AttachPlate();
             return;
         }
         Node.Position = points[0].Position;
         distance = Vector2.Distance(Node.Position, points[pointIndex].Position);
         PlacePlate();
+        AttachPlate();
         if (t != EnemyType.Boss)
             Node.TweenScale(1f, 0.33f).From(0f).SetEase(Ease.OutBack);
     }
@@ -184,6 +186,7 @@ public sealed partial class EnemyController : Behaviour
 
     protected override void OnFrame()
     {
+        FollowPlate();
         var dt = App.Time.FrameDelta;
         if (poisonDamage != 0)
         {

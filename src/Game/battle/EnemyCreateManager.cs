@@ -14,6 +14,11 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
     /// <summary>Live monsters of the ghost's path, least advanced first.</summary>
     public Node aiEnemyContent = null!;
 
+    /// <summary>The hit-point plates of each path's monsters, drawn above all of them.</summary>
+    public Node? playerPlateContent;
+
+    public Node? aiPlateContent;
+
     /// <summary>Waypoints of the player's path, start first.</summary>
     public List<Node> playerEnemyPoints = new();
 

@@ -157,6 +157,8 @@ internal static class SceneWiring
         m.playerHideEnemyContent = b.HideEnemyContent;
         m.playerEnemyContent = b.Player.EnemyContent;
         m.aiEnemyContent = b.Ai.EnemyContent;
+        m.playerPlateContent = b.Player.PlateContent;
+        m.aiPlateContent = b.Ai.PlateContent;
         m.playerEnemyPoints = b.Player.Points;
         m.aiEnemyPoints = b.Ai.Points;
         m.roundContent = b.RoundContent;

@@ -183,7 +183,7 @@ public sealed class BattleReadabilityTests
         var checks = 0;
         while (monster.Node.ActiveSelf && !monster.isDead)
         {
-            var plate = Rect(game, monster.Node.Child("HpPlate"));
+            var plate = Rect(game, monster.Plate.Child("HpPlate"));
             Assert.True(plate.min.X >= 0f && plate.max.X <= CanvasSpace.Width && plate.min.Y >= 0f && plate.max.Y <= CanvasSpace.Height,
                 $"the plate at {plate.min} leaves the screen");
             foreach (var (name, box) in StripBoxes(game))
@@ -192,6 +192,58 @@ public sealed class BattleReadabilityTests
             game.Frames(3);
         }
         Assert.True(checks > 20);
+    }
+
+    [Fact]
+    public void No_monster_is_drawn_over_another_monsters_plate_in_a_column_and_the_plates_follow_their_monsters_on_the_screen()
+    {
+        using var game = Battle();
+        GameManager.Instance.playerHp = 100;
+        AiManager.Instance.aiHp = 100;
+        var column = new List<EnemyController>();
+        // Four monsters a step apart on each path: the tight column a wave starts as.
+        foreach (var side in new[] { PlayerType.Player, PlayerType.Ai })
+            for (var i = 0; i < 4; i++)
+            {
+                column.Add(Monster(side, EnemyType.Slow, 99_999));
+                game.Seconds(0.25f);
+            }
+        game.Frames(2);
+
+        for (var step = 0; step < 4; step++)
+        {
+            var commands = game.App.Draw.Commands;
+            foreach (var area in new[] { "PlayerArea", "AiArea" })
+            {
+                var sprites = new List<int>();
+                var plates = new List<int>();
+                for (var i = 0; i < commands.Length; i++)
+                {
+                    var node = commands[i].Node;
+                    if (node == null || !Under(node, area)) continue;
+                    if (node.GetComponent<EnemyController>() != null) sprites.Add(i);
+                    if (node.Name == "HpPlate" || node.Name == "Text" && node.Parent?.Name == "Plate") plates.Add(i);
+                }
+                Assert.True(sprites.Count >= 4, $"{area}: {sprites.Count} monsters drawn");
+                Assert.True(plates.Count >= 8, $"{area}: {plates.Count} plate pieces drawn");
+                Assert.True(sprites.Max() < plates.Min(), $"{area}: a monster is drawn over a plate");
+            }
+            foreach (var monster in column)
+            {
+                var plate = Rect(game, monster.Plate.Child("HpPlate"));
+                var body = Rect(game, monster.Node);
+                Assert.True(plate.min.X >= 0f && plate.max.X <= CanvasSpace.Width && plate.min.Y >= 0f && plate.max.Y <= CanvasSpace.Height,
+                    $"the plate at {plate.min} leaves the screen");
+                Assert.Equal((body.min.X + body.max.X) / 2f, (plate.min.X + plate.max.X) / 2f, 1f);
+            }
+            game.Seconds(1f);
+        }
+
+        // A monster out of play takes its plate with it.
+        var gone = column[0];
+        gone.Injury(10_000_000, false, null, 0f);
+        game.Frames(3);
+        Assert.True(game.App.Draw.IndexOf(gone.Plate.Child("HpPlate")) < 0, "a dead monster's plate is still drawn");
     }
 
     // The line-up bars' cards, the summon button, the ghost's plate and the middle strip's pieces, as drawn.

@@ -11,6 +11,7 @@ internal sealed class BoardParts
     public Node BulletContent = null!;
     public Node UnitContent = null!;
     public Node EnemyContent = null!;
+    public Node PlateContent = null!;
     public List<Node> Points = new();
 }
 
@@ -46,6 +47,8 @@ internal static class BoardView
         parts.BulletContent = Ui.Fill(parts.Area, prefix + "BulletContent");
         parts.UnitContent = Ui.Fill(parts.Area, prefix + "PlanetContent");
         parts.EnemyContent = Ui.Fill(parts.Area, prefix + "EnemyContent");
+        // Hit-point plates over every monster of the path, so that a column's sprites never hide them.
+        parts.PlateContent = Ui.Fill(parts.Area, prefix + "PlateContent");
         return parts;
     }
 
