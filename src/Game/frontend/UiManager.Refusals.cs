@@ -22,11 +22,19 @@ public sealed partial class UiManager
     /// <summary>The term of the refusal on screen, or null when none is.</summary>
     public string? ShownRefusal => refusal is { ActiveSelf: true } ? refusal.Find("Bubble/Text")?.GetComponent<Text>()?.Term : null;
 
-    /// <summary>Shows <paramref name="term"/> for two seconds; <paramref name="offerGold"/> adds the way to free gold.</summary>
+    // How long the line stands; with the offer of free gold, long enough to read it and reach for the button.
+    private const float RefusalLife = 2f;
+    private const float RefusalLifeWithOffer = 4f;
+
+    /// <summary>
+    /// Shows <paramref name="term"/> for two seconds, in place of any line or reminder on screen;
+    /// <paramref name="offerGold"/> adds the way to free gold and keeps the line for four.
+    /// </summary>
     public void ShowRefusal(string term, bool offerGold)
     {
         if (refusal == null) return;
         refusalSequence?.Kill();
+        HideNoPlanetRemind();
         SceneLookup.Need<Text>(refusal, "Bubble/Text").SetTerm(term);
         refusal.Child("FreeGold").SetActive(offerGold);
         refusal.Rect!.AnchoredPosition = new System.Numerics.Vector2(0f, RefusalY());
@@ -36,7 +44,7 @@ public sealed partial class UiManager
         // Real time: a refusal can come while game time stands still (the pause panel's settings).
         refusalSequence = App.Tweens.Sequence()
             .Insert(0f, group.TweenFade(1f, 0.15f).SetEase(Ease.Linear))
-            .Insert(2f, group.TweenFade(0f, 0.2f).SetEase(Ease.Linear))
+            .Insert(offerGold ? RefusalLifeWithOffer : RefusalLife, group.TweenFade(0f, 0.2f).SetEase(Ease.Linear))
             .OnComplete(HideRefusal)
             .SetUpdate(true);
     }

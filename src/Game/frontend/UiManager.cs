@@ -75,7 +75,9 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public Node DailyCheckInDialog => dailyCheckInDialog;
 
-    private static readonly Action<object?> UnspawnWhenDone = static s => ObjectPool.Instance.Unspawn((Node)s!);
+    private Node? shownRemind;
+    private Sequence? remindSequence;
+    private Action? hideNoPlanetRemind;
 
     private Image[] playerHpImages = Array.Empty<Image>();
     private Image[] aiHpImages = Array.Empty<Image>();
@@ -177,18 +179,34 @@ public sealed partial class UiManager : Singleton<UiManager>
         warning.TweenFade(1f, 0.375f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo);
     }
 
+    /// <summary>Shows the no-planet reminder, in place of any reminder or refusal line on screen.</summary>
     public void ShowNoPlanetRemind()
     {
         if (noPlanetRemindPrefab == null || uiContent == null) return;
+        // The newest answer wins: two bubbles at once would overlap and read as one garbled line.
+        HideRefusal();
+        HideNoPlanetRemind();
         var remind = ObjectPool.Instance.Spawn(noPlanetRemindPrefab, noPlanetRemindPrefab.Name, uiContent);
         remind.SetAsFirstSibling();
         remind.LocalScale = Vector2.One;
         remind.Rect!.AnchoredPosition = new Vector2(0f, 350f);
         var group = SceneLookup.Need<Group>(remind);
         group.Alpha = 0f;
-        App.Tweens.Sequence()
+        shownRemind = remind;
+        remindSequence = App.Tweens.Sequence()
             .Insert(0f, group.TweenFade(1f, 0.2f).SetEase(Ease.Linear))
             .Insert(2f, group.TweenFade(0f, 0.2f).SetEase(Ease.Linear))
-            .OnComplete(UnspawnWhenDone, remind);
+            .OnComplete(hideNoPlanetRemind ??= HideNoPlanetRemind);
+    }
+
+    /// <summary>Whether the no-planet reminder is on screen.</summary>
+    public bool NoPlanetRemindShown => shownRemind is { ActiveInHierarchy: true };
+
+    public void HideNoPlanetRemind()
+    {
+        remindSequence?.Kill();
+        remindSequence = null;
+        if (shownRemind is { } remind) ObjectPool.Instance.Unspawn(remind);
+        shownRemind = null;
     }
 }

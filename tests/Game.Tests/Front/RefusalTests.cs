@@ -114,17 +114,22 @@ public sealed class RefusalTests
         Assert.Equal(before, Purses());
         DataManager.Instance.FlushSaveData();
         Assert.Equal(stored, Stored(store));
-        // The line fades on its own.
-        game.Seconds(2.5f);
+        // The line fades on its own: after two seconds, or four when it offers free gold, time to reach the offer.
+        game.Seconds(1.8f);
+        Assert.Equal(c.Term, UiManager.Instance.ShownRefusal);
+        game.Seconds(1.8f);
+        Assert.Equal(c.OffersGold ? c.Term : null, UiManager.Instance.ShownRefusal);
+        game.Seconds(1f);
         Assert.Null(UiManager.Instance.ShownRefusal);
     }
 
     [Fact]
-    public void TheOfferOfFreeGoldOpensTheGetMoneyDialogOverTheDialogTheRefusalCameFrom()
+    public void TheOfferOfFreeGoldOpensTheGetMoneyDialogOverTheDialogTheRefusalCameFromEvenLateInItsLife()
     {
         using var game = LineUpGame.Open();
         UpgradeWith(game.Game, goldShort: 1, fragmentsShort: 0);
         game.Tap(LineUpGame.Buttons + "Upgrade");
+        game.Game.Seconds(3.6f);
         game.Tap(Refusal + "/FreeGold");
         game.Game.Seconds(0.4f);
 
@@ -144,6 +149,43 @@ public sealed class RefusalTests
         Assert.True(DialogStack.CloseTop(game.Harness.Scene));
         game.Game.Frames(2);
         Assert.Null(UiManager.Instance.ShownRefusal);
+    }
+
+    [Fact]
+    public void TheNewestOfAReminderAndARefusalLineIsTheOnlyBubbleShown()
+    {
+        using var game = FrontGame.Load().WithQuietGhost();
+        game.StartBattle();
+        var ui = UiManager.Instance;
+        var starCard = PlanetManager.Instance.playerHeroesBattleContent.GetChild(0);
+        void AssertOnly(bool remind, string? refusal, string when)
+        {
+            var shown = ui.uiContent.Children.Count(n => n.Name == "NoPlanetRemind" && n.ActiveInHierarchy);
+            Assert.True(shown == (remind ? 1 : 0), $"{shown} reminders {when}");
+            Assert.True(refusal == ui.ShownRefusal, $"the line {ui.ShownRefusal ?? "none"} {when}");
+        }
+        void Press(Node control, int silver)
+        {
+            SetSilver(silver);
+            game.Harness.Tap(control);
+            game.Frames(2);
+        }
+
+        // The board is empty: with silver to spare a star card gets the reminder, a summon short of silver the line.
+        Press(starCard, 100_000);
+        AssertOnly(remind: true, refusal: null, "after a star card");
+        Press(game.Find(Summon), 0);
+        AssertOnly(remind: false, refusal: Refusals.NoSilver, "after a refused summon over the reminder");
+        Press(starCard, 100_000);
+        AssertOnly(remind: true, refusal: null, "after a star card over the line");
+
+        // A second reminder restarts the first's time; the first's end does not take the second away early.
+        game.Seconds(1.5f);
+        Press(starCard, 100_000);
+        game.Seconds(1.5f);
+        AssertOnly(remind: true, refusal: null, "1.5 s into the second reminder");
+        game.Seconds(1f);
+        AssertOnly(remind: false, refusal: null, "once the second reminder is done");
     }
 
     [Fact]
