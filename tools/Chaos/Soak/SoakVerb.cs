@@ -46,7 +46,8 @@ public sealed class SoakVerb : IVerb
             // game just started does not, so each minute's figure is taken after a restart, and the one before
             // it goes to stderr.
             var playingMb = ManagedMegabytes();
-            run.Restart(random.Next());
+            // Seeded apart from the actions: when the minute ends depends on the machine, and must not shift their draws.
+            run.Restart(seed * 1000 + minute);
             lastMb = ManagedMegabytes();
 
             if (minute == 1) firstMb = lastMb;
