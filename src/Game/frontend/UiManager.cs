@@ -75,9 +75,9 @@ public sealed partial class UiManager : Singleton<UiManager>
 
     public Node DailyCheckInDialog => dailyCheckInDialog;
 
-    private Node? shownRemind;
-    private Sequence? remindSequence;
-    private Action? hideNoPlanetRemind;
+    // Reminders on screen with their fades; several may stand at once, each going back to the pool when it is done.
+    private readonly List<(Node Node, Sequence Fade)> shownReminds = new();
+    private Action<object?>? remindDone;
 
     private Image[] playerHpImages = Array.Empty<Image>();
     private Image[] aiHpImages = Array.Empty<Image>();
@@ -179,34 +179,45 @@ public sealed partial class UiManager : Singleton<UiManager>
         warning.TweenFade(1f, 0.375f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo);
     }
 
-    /// <summary>Shows the no-planet reminder, in place of any reminder or refusal line on screen.</summary>
+    /// <summary>Shows the no-planet reminder, in place of any refusal line on screen.</summary>
     public void ShowNoPlanetRemind()
     {
         if (noPlanetRemindPrefab == null || uiContent == null) return;
-        // The newest answer wins: two bubbles at once would overlap and read as one garbled line.
+        // The newest answer wins over a refusal line: a line and a reminder at once would overlap and read as one garbled text.
         HideRefusal();
-        HideNoPlanetRemind();
         var remind = ObjectPool.Instance.Spawn(noPlanetRemindPrefab, noPlanetRemindPrefab.Name, uiContent);
         remind.SetAsFirstSibling();
         remind.LocalScale = Vector2.One;
         remind.Rect!.AnchoredPosition = new Vector2(0f, 350f);
         var group = SceneLookup.Need<Group>(remind);
         group.Alpha = 0f;
-        shownRemind = remind;
-        remindSequence = App.Tweens.Sequence()
+        var fade = App.Tweens.Sequence()
             .Insert(0f, group.TweenFade(1f, 0.2f).SetEase(Ease.Linear))
             .Insert(2f, group.TweenFade(0f, 0.2f).SetEase(Ease.Linear))
-            .OnComplete(hideNoPlanetRemind ??= HideNoPlanetRemind);
+            .OnComplete(remindDone ??= RemindDone, remind);
+        shownReminds.Add((remind, fade));
     }
 
-    /// <summary>Whether the no-planet reminder is on screen.</summary>
-    public bool NoPlanetRemindShown => shownRemind is { ActiveInHierarchy: true };
+    /// <summary>Whether a no-planet reminder is on screen.</summary>
+    public bool NoPlanetRemindShown => shownReminds.Count > 0;
 
+    /// <summary>Takes every reminder on screen away at once.</summary>
     public void HideNoPlanetRemind()
     {
-        remindSequence?.Kill();
-        remindSequence = null;
-        if (shownRemind is { } remind) ObjectPool.Instance.Unspawn(remind);
-        shownRemind = null;
+        // Stopped before they go back to the pool, so an old fade cannot end the next reminder made of the same instance.
+        foreach (var (node, fade) in shownReminds)
+        {
+            fade.Kill();
+            ObjectPool.Instance.Unspawn(node);
+        }
+        shownReminds.Clear();
+    }
+
+    private void RemindDone(object? state)
+    {
+        var node = (Node)state!;
+        var i = shownReminds.FindIndex(r => r.Node == node);
+        if (i >= 0) shownReminds.RemoveAt(i);
+        ObjectPool.Instance.Unspawn(node);
     }
 }

@@ -96,17 +96,15 @@ public class HudTests
     }
 
     [Fact]
-    public void AStarUpgradeWithoutThePlanetShowsOneReminderAtATimeThatGoesBackToThePool()
+    public void AStarUpgradeWithoutThePlanetShowsRemindersThatGoBackToThePool()
     {
         using var game = FrontGame.Load().WithQuietGhost();
         game.StartBattle();
         game.Harness.Tap("Canvas/GamePage/Content/PlayerHeroesBattleContent/0");
         game.Harness.Tap("Canvas/GamePage/Content/PlayerHeroesBattleContent/1");
-        // The second press's reminder takes the first's place, so the two never overlap.
         var layer = game.Find("Canvas/UiContent");
-        Assert.Single(layer.Children.Where(n => n.ActiveSelf));
+        Assert.Equal(2, layer.ChildCount);
         var first = layer.GetChild(0);
-        Assert.True(first.ActiveSelf);
         Assert.Equal(350f, first.Rect!.AnchoredPosition.Y);
         game.Seconds(0.3f);
         Assert.Equal(1f, first.GetComponent<Group>()!.Alpha, 3);

@@ -179,13 +179,18 @@ public sealed class RefusalTests
         Press(starCard, 100_000);
         AssertOnly(remind: true, refusal: null, "after a star card over the line");
 
-        // A second reminder restarts the first's time; the first's end does not take the second away early.
+        // Reminders may stand together, each for its own time; a refusal line takes them all away.
         game.Seconds(1.5f);
         Press(starCard, 100_000);
+        Assert.Equal(2, ui.uiContent.Children.Count(n => n.Name == "NoPlanetRemind" && n.ActiveInHierarchy));
         game.Seconds(1.5f);
-        AssertOnly(remind: true, refusal: null, "1.5 s into the second reminder");
+        AssertOnly(remind: true, refusal: null, "1.5 s into the second reminder, the first one done");
         game.Seconds(1f);
         AssertOnly(remind: false, refusal: null, "once the second reminder is done");
+        Press(starCard, 100_000);
+        Press(starCard, 100_000);
+        Press(game.Find(Summon), 0);
+        AssertOnly(remind: false, refusal: Refusals.NoSilver, "after a refused summon over two reminders");
     }
 
     [Fact]
