@@ -61,6 +61,7 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = GameInfo.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += (_, e) => { if (app != null && IsActive) InputPump.Type(app.Input, e.Character); };
         // The device is made now rather than in Run, while the app is still being made on its worker.
         graphics.ApplyChanges();
         RestorePlacement(log);

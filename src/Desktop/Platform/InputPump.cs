@@ -43,6 +43,15 @@ public sealed class InputPump
         }
     }
 
+    /// <summary>
+    /// Passes on a character the window's text input reports: printable ones and Backspace ('\b'); Enter,
+    /// Escape and Tab come as keys.
+    /// </summary>
+    public static void Type(InputSystem input, char c)
+    {
+        if (c == '\b' || !char.IsControl(c)) input.TypeChar(c);
+    }
+
     private static (Keys, KeyCode)[] BuildKeyMap()
     {
         var map = new List<(Keys, KeyCode)>();

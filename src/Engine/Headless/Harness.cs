@@ -113,6 +113,16 @@ public sealed partial class Harness : IDisposable
         StepFrames(1);
     }
 
+    /// <summary>Types text one character a frame, as the host's text input would ('\b' is Backspace).</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            App.Input.TypeChar(c);
+            StepFrames(1);
+        }
+    }
+
     // ----- faults -----
 
     /// <summary>Declares an exception the test expects to be logged; it must be logged at least once before the harness is disposed.</summary>

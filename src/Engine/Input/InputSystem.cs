@@ -26,6 +26,7 @@ public sealed partial class InputSystem
     private readonly bool[] keyWentUp = new bool[KeyCount];
     private readonly bool[] frameDown = new bool[KeyCount];
     private readonly bool[] frameUp = new bool[KeyCount];
+    private readonly System.Text.StringBuilder typing = new();
 
     internal InputSystem(App app) => this.app = app;
 
@@ -85,8 +86,22 @@ public sealed partial class InputSystem
     /// <summary>True in the frame the key went up.</summary>
     public bool GetKeyUp(KeyCode key) => (uint)key < (uint)KeyCount && frameUp[(int)key];
 
+    /// <summary>
+    /// The host reports a typed character (after the keyboard layout): a printable one, or '\b' for Backspace.
+    /// Keys held down repeat here as the system repeats them.
+    /// </summary>
+    public void TypeChar(char c) => typing.Append(c);
+
+    /// <summary>True while a text field takes the keyboard: keys that stand for controls leave letters and spaces to it.</summary>
+    public bool TextEntry { get; set; }
+
+    /// <summary>What was typed since the last frame, in order ('\b' for each Backspace); empty in most frames.</summary>
+    public string Typed { get; private set; } = "";
+
     internal void Dispatch()
     {
+        Typed = typing.Length == 0 ? "" : typing.ToString();
+        typing.Clear();
         // A key pressed and released between two frames still counts as down (and up) in the next frame.
         for (var i = 0; i < KeyCount; i++)
         {

@@ -46,4 +46,7 @@ public static class Key
 
     /// <summary>Whether the random rival may be one of the player's kept battles (1) or only a shipped record (0, the default), beside the fifteen.</summary>
     public const string SettingMeetOwnBattles = "SettingMeetOwnBattles";
+
+    /// <summary>The name last written into an exported ghost file, offered for the next one, beside the fifteen.</summary>
+    public const string ExportName = "ExportName";
 }

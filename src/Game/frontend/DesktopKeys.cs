@@ -6,7 +6,7 @@ namespace OrbitDuel.Game;
 /// The keys a desktop player reaches for. Escape closes the top dialog, else leaves a home page for the home
 /// page, else pauses the battle on show; P pauses and resumes; in a battle with nothing over it, Space summons
 /// and 1 to 5 buy the star upgrades of the line-up bar's cards (with --dev the digits keep their development
-/// meaning). Each key acts as a press of the control it stands for, with the same rules.
+/// meaning). While a text field takes the keyboard only Escape keeps its meaning. Each key acts as a press of the control it stands for, with the same rules.
 /// </summary>
 public sealed class DesktopKeys : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class DesktopKeys : Behaviour
     {
         var input = App.Input;
         if (input.GetKeyDown(KeyCode.Escape)) Escape();
+        else if (input.TextEntry) return;
         else if (input.GetKeyDown(KeyCode.P)) PauseManager.Instance.Toggle();
         else if (input.GetKeyDown(KeyCode.Space)) PressInBattle(PlanetManager.Instance.createPlanetBtn);
         else if (!App.Options.Dev)

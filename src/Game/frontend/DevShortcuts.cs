@@ -14,6 +14,7 @@ public sealed class DevShortcuts : Behaviour
     protected override void OnFrame()
     {
         var input = App.Input;
+        if (input.TextEntry) return;
         // A life lost on the home page, or behind the transition to a battle, would end a battle nobody sees.
         var battle = GameManager.Instance.IsBattleOnShow && !UiManager.Instance.IsTransitionShown;
         if (input.GetKeyDown(KeyCode.W))

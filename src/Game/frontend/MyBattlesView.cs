@@ -6,7 +6,7 @@ namespace OrbitDuel.Game;
 
 /// <summary>
 /// Fills the "My battles" page from the kept battles each time it opens: per battle its date, whose and how it
-/// ended, the line-up, the duration, and its keep switch, export and delete buttons. A kept battle cannot be
+/// ended, the line-up, the duration, and its keep switch, export (which asks for the name on the file) and delete buttons. A kept battle cannot be
 /// deleted until its keep switch is off.
 /// </summary>
 public sealed class MyBattlesView : Behaviour
@@ -18,6 +18,7 @@ public sealed class MyBattlesView : Behaviour
     public Node list = null!;
     public Text empty = null!;
     public Text status = null!;
+    public ExportNameView names = null!;
 
     public void Refill()
     {
@@ -79,7 +80,11 @@ public sealed class MyBattlesView : Behaviour
     private void Export(int id)
     {
         AudioManager.Instance.PlayClickAudio();
-        var path = OwnBattles.Instance.Export(id);
+        names.Open(id, Exported);
+    }
+
+    private void Exported(string? path)
+    {
         if (path == null) status.SetTerm("MyBattles_ExportFailed");
         else status.SetTerm("MyBattles_Exported", Path.Combine(OwnBattles.ExportFolder, Path.GetFileName(path)));
     }

@@ -80,7 +80,7 @@ public sealed partial class OwnBattles
         if (dir == null) return null;
         var file = new GhostFileData
         {
-            name = name ?? (battle.IsOwn ? PlayerName() : battle.owner),
+            name = CleanName(name) ?? (battle.IsOwn ? PlayerName() : battle.owner),
             date = battle.date,
             result = battle.result,
             duration = battle.duration,
@@ -108,6 +108,26 @@ public sealed partial class OwnBattles
         var name = new string((env("USER") ?? env("USERNAME") ?? "").Where(c => !GhostFileCheck.BreaksALine(c)).ToArray()).Trim();
         if (name.Length == 0) return DefaultName;
         return name.Length > GhostFileCheck.MaxNameLength ? name[..GhostFileCheck.MaxNameLength] : name;
+    }
+
+    /// <summary>The name offered for the next export: the last one written, else the system account's.</summary>
+    public string ExportName()
+    {
+        var last = App.Store.GetString(Key.ExportName, "");
+        return CleanName(last) ?? PlayerName();
+    }
+
+    /// <summary>Keeps the name written into an export for the next one.</summary>
+    public void RememberExportName(string name)
+    {
+        if (CleanName(name) is { } clean) App.Store.SetString(Key.ExportName, clean);
+    }
+
+    /// <summary>The name trimmed, or null when a ghost file could not carry it (empty, too long, a control character).</summary>
+    public static string? CleanName(string? name)
+    {
+        var trimmed = name?.Trim();
+        return string.IsNullOrEmpty(trimmed) || trimmed.Length > GhostFileCheck.MaxNameLength || trimmed.Any(GhostFileCheck.BreaksALine) ? null : trimmed;
     }
 
     /// <summary>Where the drop box's files go once brought in, so a battle deleted from the list does not come back at the next start.</summary>

@@ -48,6 +48,9 @@ public sealed class MyBattlesPageTests : IDisposable
         Assert.False(game.Get<Button>(Row(lost.id, "Delete")).Interactable);
 
         h.Tap(Row(won.id, "Export"));
+        game.Seconds(0.5f);
+        h.Tap("ExportNameDialog/Mask/Content/Ok");
+        game.Seconds(0.5f);
         var file = Assert.Single(Directory.GetFiles(Path.Combine(dataDir, OwnBattles.ExportFolder)));
         Assert.Equal("Sam-20240304T120000.ghost.json", Path.GetFileName(file));
         Assert.Equal("Saved as exports/Sam-20240304T120000.ghost.json in the data folder", game.Get<Text>("MyBattlesDialog/Mask/Content/Status").Plain);

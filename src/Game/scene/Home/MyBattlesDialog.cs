@@ -28,6 +28,7 @@ internal static class MyBattlesDialog
         view.empty.Wrap = true;
         view.status = Ui.Label(content, "Status", "", 0f, -Height * 0.5f + 80f, Width - 100f, 90f, Theme.SmallSize - 2f, Theme.Cream);
         view.status.Wrap = true;
+        view.names = ExportNameDialog.Build(parent);
         return root;
     }
 }

@@ -10,9 +10,9 @@ internal static class DialogFrame
 {
     public const int Order = 10;
 
-    public static Node Build(Node parent, string name, string titleTerm, float width, float height, out Node content)
+    public static Node Build(Node parent, string name, string titleTerm, float width, float height, out Node content, int order = Order)
     {
-        var root = Ui.Layer(parent, name, Order, on: false);
+        var root = Ui.Layer(parent, name, order, on: false);
         var mask = Ui.Fill(root, "Mask");
         mask.Picture("ui/white", Theme.Shade, hit: true);
         mask.AddComponent<BackdropClose>();
