@@ -44,12 +44,12 @@ public sealed class InputPump
     }
 
     /// <summary>
-    /// Passes on a character the window's text input reports: printable ones and Backspace ('\b'); Enter,
-    /// Escape and Tab come as keys.
+    /// Passes on a character the window's text input reports: printable ones, Backspace ('\b') and Enter ('\r'),
+    /// which come here even when pressed and let go between two polls of the keys; Escape and Tab come as keys.
     /// </summary>
     public static void Type(InputSystem input, char c)
     {
-        if (c == '\b' || !char.IsControl(c)) input.TypeChar(c);
+        if (c is '\b' or '\r' || !char.IsControl(c)) input.TypeChar(c);
     }
 
     private static (Keys, KeyCode)[] BuildKeyMap()

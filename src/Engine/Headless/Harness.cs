@@ -113,7 +113,7 @@ public sealed partial class Harness : IDisposable
         StepFrames(1);
     }
 
-    /// <summary>Types text one character a frame, as the host's text input would ('\b' is Backspace).</summary>
+    /// <summary>Types text one character a frame, as the host's text input would ('\b' is Backspace, '\r' Enter).</summary>
     public void Type(string text)
     {
         foreach (var c in text)

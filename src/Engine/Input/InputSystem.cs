@@ -87,7 +87,7 @@ public sealed partial class InputSystem
     public bool GetKeyUp(KeyCode key) => (uint)key < (uint)KeyCount && frameUp[(int)key];
 
     /// <summary>
-    /// The host reports a typed character (after the keyboard layout): a printable one, or '\b' for Backspace.
+    /// The host reports a typed character (after the keyboard layout): a printable one, '\b' for Backspace or '\r' for Enter.
     /// Keys held down repeat here as the system repeats them.
     /// </summary>
     public void TypeChar(char c) => typing.Append(c);
@@ -95,7 +95,7 @@ public sealed partial class InputSystem
     /// <summary>True while a text field takes the keyboard: keys that stand for controls leave letters and spaces to it.</summary>
     public bool TextEntry { get; set; }
 
-    /// <summary>What was typed since the last frame, in order ('\b' for each Backspace); empty in most frames.</summary>
+    /// <summary>What was typed since the last frame, in order ('\b' for each Backspace, '\r' for Enter); empty in most frames.</summary>
     public string Typed { get; private set; } = "";
 
     internal void Dispatch()

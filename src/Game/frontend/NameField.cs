@@ -48,9 +48,15 @@ public sealed class NameField : Behaviour
     protected override void OnFrame()
     {
         if (!focused) return;
-        foreach (var c in App.Input.Typed) Take(c);
+        var enter = App.Input.GetKeyDown(KeyCode.Enter);
+        foreach (var c in App.Input.Typed)
+        {
+            if (c == '\r') enter = true;
+            else Take(c);
+        }
         Show();
-        if (App.Input.GetKeyDown(KeyCode.Enter)) submitted?.Invoke();
+        // The host may report one Enter both as a key and as typed: it submits once.
+        if (enter) submitted?.Invoke();
     }
 
     protected override void OnDisabled()

@@ -153,7 +153,10 @@ public sealed class ExportNameTests : IDisposable
         // What is written is trimmed.
         game.Harness.Type(new string('\b', GhostFileCheck.MaxNameLength) + "  n  ");
         Assert.Equal("  n  ", field.Value);
-        game.Harness.PressKey(KeyCode.Enter);
+        // Enter typed (as the window reports a quick press) and held in the same frame writes one file.
+        game.App.Input.SetKey(KeyCode.Enter, true);
+        game.Harness.Type("\r");
+        game.App.Input.SetKey(KeyCode.Enter, false);
         Assert.Contains("\"name\":\"n\"", File.ReadAllText(Assert.Single(Directory.GetFiles(ExportFolder))), StringComparison.Ordinal);
     }
 }
