@@ -218,7 +218,26 @@ public sealed partial class EnemyCreateManager : Singleton<EnemyCreateManager>
         }
         if (changed)
             for (var i = 0; i < list.Count; i++) list[i].Node.SetAsLastSibling();
+        OrderPlates(list);
         list.Clear();
+    }
+
+    // The plates draw in their monsters' order, so that where a tight column's plates overlap, the front one's is on top.
+    private static void OrderPlates(List<EnemyController> list)
+    {
+        var last = -1;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var plate = list[i].Plate;
+            if (plate.Parent == list[i].Node) return;
+            var at = plate.GetSiblingIndex();
+            if (at < last)
+            {
+                for (var k = 0; k < list.Count; k++) list[k].Plate.SetAsLastSibling();
+                return;
+            }
+            last = at;
+        }
     }
 
     // Less advanced first: an earlier waypoint, or the same one with more way still to go.

@@ -228,6 +228,14 @@ public sealed class BattleReadabilityTests
                 Assert.True(plates.Count >= 8, $"{area}: {plates.Count} plate pieces drawn");
                 Assert.True(sprites.Max() < plates.Min(), $"{area}: a monster is drawn over a plate");
             }
+            // Where a column's plates overlap, the front monster's is drawn last.
+            foreach (var side in new[] { PlayerType.Player, PlayerType.Ai })
+            {
+                var order = column.Where(m => m.playerType == side && !m.isDead)
+                    .OrderBy(m => m.PointIndex).ThenByDescending(m => m.Distance)
+                    .Select(m => game.App.Draw.IndexOf(m.Plate.Child("HpPlate"))).ToList();
+                Assert.Equal(order.Order(), order);
+            }
             foreach (var monster in column)
             {
                 var plate = Rect(game, monster.Plate.Child("HpPlate"));
