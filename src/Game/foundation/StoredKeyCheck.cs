@@ -24,32 +24,32 @@ internal static class StoredKeyCheck
     public static void Run(App app, StoredDefaults defaults)
     {
         if (app.Store is not IStoredRows rows) return;
-        foreach (var spec in StoredKeyTable.For(defaults))
+        foreach (var entry in StoredKeyTable.For(defaults))
         {
             try
             {
-                var row = rows.ReadRow(spec.Key);
+                var row = rows.ReadRow(entry.Key);
                 if (row == null) continue;
-                var (repaired, why) = Check(spec, row, defaults);
-                if (why != null) KeepAside(app, spec.Key, repaired, why, Excerpt(row), mended: why.StartsWith(MendedMark, StringComparison.Ordinal));
+                var (repaired, why) = Check(entry, row, defaults);
+                if (why != null) KeepAside(app, entry.Key, repaired, why, Excerpt(row), mended: why.StartsWith(MendedMark, StringComparison.Ordinal));
             }
             catch (Exception e)
             {
                 // One key that cannot be checked must not stop the others or the start.
-                app.Log.Error($"Stored \"{spec.Key}\" could not be checked ({e.GetType().Name}: {e.Message}).");
+                app.Log.Error($"Stored \"{entry.Key}\" could not be checked ({e.GetType().Name}: {e.Message}).");
             }
         }
     }
 
     // The value to store and why, or a null reason when the stored value is sound as it stands.
-    private static (object Repaired, string? Why) Check(StoredKeySpec spec, StoredRow row, StoredDefaults d) => spec.Kind switch
+    private static (object Repaired, string? Why) Check(StoredKeySpec entry, StoredRow row, StoredDefaults d) => entry.Kind switch
     {
-        StoredKeyKind.Integer => Number(spec, row, integral: true),
-        StoredKeyKind.Float => Number(spec, row, integral: false),
-        _ => Record(spec, row, d),
+        StoredKeyKind.Integer => Number(entry, row, integral: true),
+        StoredKeyKind.Float => Number(entry, row, integral: false),
+        _ => Record(entry, row, d),
     };
 
-    private static (object, string?) Number(StoredKeySpec spec, StoredRow row, bool integral)
+    private static (object, string?) Number(StoredKeySpec entry, StoredRow row, bool integral)
     {
         var ownKind = integral ? StoredRow.IntKind : StoredRow.FloatKind;
         double value;
@@ -73,18 +73,18 @@ internal static class StoredKeyCheck
                 kindFault = "holds its number as a text";
                 break;
             default:
-                return (Typed(spec, spec.Default), $"is unreadable ({Describe(row)})");
+                return (Typed(entry, entry.Default), $"is unreadable ({Describe(row)})");
         }
         if (!integral) value = (float)value;
-        if (!double.IsFinite(value) || value < spec.Min || value > spec.Max)
+        if (!double.IsFinite(value) || value < entry.Min || value > entry.Max)
         {
-            var repaired = spec.HoldsAtTop && value > spec.Max ? spec.Max : spec.Default;
-            return (Typed(spec, repaired), $"is outside {Show(spec.Min)}…{Show(spec.Max)}");
+            var repaired = entry.HoldsAtTop && value > entry.Max ? entry.Max : entry.Default;
+            return (Typed(entry, repaired), $"is outside {Show(entry.Min)}…{Show(entry.Max)}");
         }
-        return (Typed(spec, value), kindFault);
+        return (Typed(entry, value), kindFault);
     }
 
-    private static object Typed(StoredKeySpec spec, double v) => spec.Kind == StoredKeyKind.Integer ? (object)(int)v : (float)v;
+    private static object Typed(StoredKeySpec entry, double v) => entry.Kind == StoredKeyKind.Integer ? (object)(int)v : (float)v;
 
     private static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -104,9 +104,9 @@ internal static class StoredKeyCheck
             CultureInfo.InvariantCulture, out value);
     }
 
-    private static (object, string?) Record(StoredKeySpec spec, StoredRow row, StoredDefaults d)
+    private static (object, string?) Record(StoredKeySpec entry, StoredRow row, StoredDefaults d)
     {
-        var fallback = JsonRecord.ToJson(spec.DefaultRecord!(d));
+        var fallback = JsonRecord.ToJson(entry.DefaultRecord!(d));
         if (row.Type != StoredType.Text) return (fallback, $"is unreadable ({Describe(row)})");
         var text = StoredJson.Decode(row.Bytes!, out var problem);
         if (text == null) return (fallback, problem);
@@ -114,7 +114,7 @@ internal static class StoredKeyCheck
         if (doc == null) return (fallback, problem);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) return (fallback, $"is no record but a JSON {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}");
         var faults = new List<string>();
-        var mended = JsonRecord.ToJson(spec.Mend!(doc.RootElement, d, faults));
+        var mended = JsonRecord.ToJson(entry.Mend!(doc.RootElement, d, faults));
         if (faults.Count > 0) return (mended, MendedMark + "(" + string.Join("; ", faults.Distinct().Take(4)) + (faults.Count > 4 ? "; …" : "") + ")");
         if (row.Kind != StoredRow.TextKind) return (mended, MendedMark + "(its text is stored as another kind)");
         return (mended, mended == text ? null : MendedMark + "(not in the game's layout: members missing, extra, repeated or reordered)");

@@ -11,9 +11,9 @@ public class StoredKeyCheckTests
 
     private static IReadOnlyList<StoredKeySpec> Table => StoredKeyTable.For(Defaults.Value);
 
-    private static StoredKeySpec Spec(string key) => Table.Single(s => s.Key == key);
+    private static StoredKeySpec Entry(string key) => Table.Single(s => s.Key == key);
 
-    private static string DefaultJson(StoredKeySpec spec) => JsonRecord.ToJson(spec.DefaultRecord!(Defaults.Value));
+    private static string DefaultJson(StoredKeySpec entry) => JsonRecord.ToJson(entry.DefaultRecord!(Defaults.Value));
 
     private static readonly string[] NumberFaults = ["wrong kind", "NULL", "blob", "empty", "2^31", "2^63", "1e308", "NaN", "negative", "12abc", "0x10", "0,65"];
 
@@ -23,21 +23,21 @@ public class StoredKeyCheckTests
     public static TheoryData<string, string> EveryKeyAndFault()
     {
         var data = new TheoryData<string, string>();
-        foreach (var spec in Table)
-            foreach (var fault in spec.Kind == StoredKeyKind.Record ? RecordFaults : NumberFaults)
-                data.Add(spec.Key, fault);
+        foreach (var entry in Table)
+            foreach (var fault in entry.Kind == StoredKeyKind.Record ? RecordFaults : NumberFaults)
+                data.Add(entry.Key, fault);
         return data;
     }
 
     // The row a fault leaves: the kind column, the value and whether bytes are stored as TEXT.
-    private static (long Kind, object? Value, bool AsText) Fault(StoredKeySpec spec, string fault)
+    private static (long Kind, object? Value, bool AsText) Fault(StoredKeySpec entry, string fault)
     {
-        var own = spec.Kind switch { StoredKeyKind.Integer => 1L, StoredKeyKind.Float => 2L, _ => 3L };
-        var json = spec.Kind == StoredKeyKind.Record ? DefaultJson(spec) : "";
+        var own = entry.Kind switch { StoredKeyKind.Integer => 1L, StoredKeyKind.Float => 2L, _ => 3L };
+        var json = entry.Kind == StoredKeyKind.Record ? DefaultJson(entry) : "";
         var first = json.Length > 1 ? json[1..json.IndexOf(':')] : "";
         return fault switch
         {
-            "wrong kind" => spec.Kind switch { StoredKeyKind.Integer => (2L, 1.5, false), StoredKeyKind.Float => (3L, "loud", false), _ => (1L, 5L, false) },
+            "wrong kind" => entry.Kind switch { StoredKeyKind.Integer => (2L, 1.5, false), StoredKeyKind.Float => (3L, "loud", false), _ => (1L, 5L, false) },
             "NULL" => (own, null, false),
             "blob" => (own, new byte[] { 0, 255, 1 }, false),
             "empty" => (3L, "", false),
@@ -45,7 +45,7 @@ public class StoredKeyCheckTests
             "2^63" => (3L, "9223372036854775808", false),
             "1e308" => (2L, 1e308, false),
             "NaN" => (3L, "NaN", false),
-            "negative" => spec.Kind == StoredKeyKind.Integer ? (1L, -1L, false) : (2L, -0.5, false),
+            "negative" => entry.Kind == StoredKeyKind.Integer ? (1L, -1L, false) : (2L, -0.5, false),
             "12abc" or "0x10" or "0,65" => (3L, fault, false),
             "truncated" => (3L, json[..^1], false),
             "10 MB" => (3L, json + new string(' ', 10 << 20), false),
@@ -77,9 +77,9 @@ public class StoredKeyCheckTests
     [MemberData(nameof(EveryKeyAndFault))]
     public void ABadValueIsKeptAsItWasAndReplacedWithOneLineAndTheNextStartSaysNothing(string key, string fault)
     {
-        var spec = Spec(key);
+        var entry = Entry(key);
         using var folder = new SaveFolder();
-        var (kind, value, asText) = Fault(spec, fault);
+        var (kind, value, asText) = Fault(entry, fault);
         folder.Put(key, kind, value, asText);
         folder.Put(Key.goldCoinNum == key ? Key.GameNum : Key.goldCoinNum, 1, 77L);
         var before = folder.Raw(key);
@@ -96,9 +96,9 @@ public class StoredKeyCheckTests
         // The other key is untouched and the key itself now reads as its kind.
         Assert.Equal("1 integer 3737", folder.Raw(Key.goldCoinNum == key ? Key.GameNum : Key.goldCoinNum));
         var repaired = folder.Raw(key)!;
-        Assert.StartsWith(spec.Kind switch { StoredKeyKind.Integer => "1 integer", StoredKeyKind.Float => "2 real", _ => "3 text" }, repaired);
+        Assert.StartsWith(entry.Kind switch { StoredKeyKind.Integer => "1 integer", StoredKeyKind.Float => "2 real", _ => "3 text" }, repaired);
         if (fault == "missing members" && line.Contains("layout", StringComparison.Ordinal)) Assert.Contains("missing", line);
-        if (fault is "extra member" or "repeated member") Assert.Equal("3 text " + Convert.ToHexString(Encoding.UTF8.GetBytes(DefaultJson(spec))), repaired);
+        if (fault is "extra member" or "repeated member") Assert.Equal("3 text " + Convert.ToHexString(Encoding.UTF8.GetBytes(DefaultJson(entry))), repaired);
 
         Assert.Empty(RunCheck(folder));
         Assert.Equal(before, folder.Raw(aside));
@@ -135,7 +135,7 @@ public class StoredKeyCheckTests
         folder.Put(key, kind, stored);
         var line = Assert.Single(RunCheck(folder));
         var store = folder.Open(new GameLog());
-        var read = Spec(key).Kind == StoredKeyKind.Integer ? store.GetInt(key, -99) : store.GetFloat(key, -99f);
+        var read = Entry(key).Kind == StoredKeyKind.Integer ? store.GetInt(key, -99) : store.GetFloat(key, -99f);
         Assert.True(expected == read, $"{read} after: {line}");
     }
 
@@ -144,10 +144,10 @@ public class StoredKeyCheckTests
     public void AStoredTextQuotedInTheReasonStaysOnOneShortLine()
     {
         using var folder = new SaveFolder();
-        var spec = Spec(Key.DailyPicksData);
-        var json = DefaultJson(spec);
+        var entry = Entry(Key.DailyPicksData);
+        var json = DefaultJson(entry);
         var time = json.IndexOf("\"refreshTime\":\"", StringComparison.Ordinal) + "\"refreshTime\":\"".Length;
-        folder.Put(spec.Key, 3, json[..time] + new string('x', 5000) + "\\nsecond line" + json[json.IndexOf('"', time)..]);
+        folder.Put(entry.Key, 3, json[..time] + new string('x', 5000) + "\\nsecond line" + json[json.IndexOf('"', time)..]);
 
         var line = Assert.Single(RunCheck(folder));
 
@@ -174,11 +174,11 @@ public class StoredKeyCheckTests
     {
         using var folder = new SaveFolder();
         var store = folder.Open(new GameLog());
-        foreach (var spec in Table)
+        foreach (var entry in Table)
         {
-            if (spec.Kind == StoredKeyKind.Record) store.SetString(spec.Key, DefaultJson(spec));
-            else if (spec.Kind == StoredKeyKind.Float) store.SetFloat(spec.Key, (float)spec.Default);
-            else store.SetInt(spec.Key, (int)spec.Default);
+            if (entry.Kind == StoredKeyKind.Record) store.SetString(entry.Key, DefaultJson(entry));
+            else if (entry.Kind == StoredKeyKind.Float) store.SetFloat(entry.Key, (float)entry.Default);
+            else store.SetInt(entry.Key, (int)entry.Default);
         }
         store.Close();
         Assert.Empty(RunCheck(folder));
