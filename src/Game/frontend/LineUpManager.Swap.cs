@@ -77,7 +77,10 @@ public sealed partial class LineUpManager
         switch (clickArea)
         {
             case LineUpPageArea.Obtained:
-                ids[position] = swapPlanetId;
+                // A planet the line-up holds already changes places instead: a line-up never holds one planet twice.
+                var already = ids.IndexOf(swapPlanetId);
+                if (already >= 0) (ids[position], ids[already]) = (ids[already], ids[position]);
+                else ids[position] = swapPlanetId;
                 break;
             case LineUpPageArea.IntoBattle:
                 (ids[position], ids[clickBattlePosition]) = (ids[clickBattlePosition], ids[position]);

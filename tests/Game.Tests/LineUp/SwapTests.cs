@@ -134,6 +134,22 @@ public class SwapTests
         AssertLeftSwapMode(game);
     }
 
+    [Fact]
+    public void PlacingAPlanetTheLineUpAlreadyHoldsMovesItThereInsteadOfHoldingItTwice()
+    {
+        using var game = LineUpGame.Open();
+        game.StartSwapFrom(LineUpGame.Obtained(0));
+        // However the chosen planet came to stand in the current line-up meanwhile (a long random play found
+        // a stored line-up holding one planet twice), placing it must leave each planet in the line-up once.
+        var before = game.Ids.ToList();
+        game.LineUp.swapPlanetId = before[0];
+        game.Tap(LineUpGame.Slot(2));
+        game.Settle();
+
+        Assert.Equal([before[2], before[1], before[0], before[3], before[4]], game.Ids);
+        Assert.False(game.LineUp.isSwap);
+    }
+
     private static void AssertLeftSwapMode(LineUpGame game)
     {
         Assert.False(game.LineUp.isSwap);
