@@ -15,17 +15,12 @@ public sealed partial class SetUpManager
     {
         // Anything but a stored 0 keeps the default, on.
         pauseOnFocusLoss = App.Store.GetInt(Key.SettingPauseOnFocusLoss, 1) != 0;
-        if (pauseOnFocusToggle == null) return;
-        pauseOnFocusToggle.SetIsOnWithoutNotify(pauseOnFocusLoss);
-        pauseOnFocusToggle.OnValueChanged.RemoveAllListeners();
-        pauseOnFocusToggle.OnValueChanged.AddListener(SetPauseOnFocusLoss);
+        BindSwitch(pauseOnFocusToggle, pauseOnFocusLoss, SetPauseOnFocusLoss);
     }
 
     public void SetPauseOnFocusLoss(bool on)
     {
-        AudioManager.Instance.PlayClickAudio();
         pauseOnFocusLoss = on;
-        if (pauseOnFocusToggle != null) pauseOnFocusToggle.SetIsOnWithoutNotify(on);
-        App.Store.SetInt(Key.SettingPauseOnFocusLoss, on ? 1 : 0);
+        StoreSwitch(pauseOnFocusToggle, Key.SettingPauseOnFocusLoss, on);
     }
 }

@@ -14,17 +14,28 @@ public sealed partial class SetUpManager
     public void InitMeetOwnBattles()
     {
         meetOwnBattles = App.Store.GetInt(Key.SettingMeetOwnBattles, 0) == 1;
-        if (meetOwnBattlesToggle == null) return;
-        meetOwnBattlesToggle.SetIsOnWithoutNotify(meetOwnBattles);
-        meetOwnBattlesToggle.OnValueChanged.RemoveAllListeners();
-        meetOwnBattlesToggle.OnValueChanged.AddListener(SetMeetOwnBattles);
+        BindSwitch(meetOwnBattlesToggle, meetOwnBattles, SetMeetOwnBattles);
     }
 
     public void SetMeetOwnBattles(bool on)
     {
-        AudioManager.Instance.PlayClickAudio();
         meetOwnBattles = on;
-        if (meetOwnBattlesToggle != null) meetOwnBattlesToggle.SetIsOnWithoutNotify(on);
-        App.Store.SetInt(Key.SettingMeetOwnBattles, on ? 1 : 0);
+        StoreSwitch(meetOwnBattlesToggle, Key.SettingMeetOwnBattles, on);
+    }
+
+    // The settings' on/off switches: shown without firing, one handler bound; a change clicks, shows and is stored as 0 or 1.
+    private static void BindSwitch(Toggle? toggle, bool on, Action<bool> handler)
+    {
+        if (toggle == null) return;
+        toggle.SetIsOnWithoutNotify(on);
+        toggle.OnValueChanged.RemoveAllListeners();
+        toggle.OnValueChanged.AddListener(handler);
+    }
+
+    private void StoreSwitch(Toggle? toggle, string key, bool on)
+    {
+        AudioManager.Instance.PlayClickAudio();
+        toggle?.SetIsOnWithoutNotify(on);
+        App.Store.SetInt(key, on ? 1 : 0);
     }
 }
