@@ -20,18 +20,26 @@ public sealed partial class SqliteStore : IKeyValueStore, IStoredRows
 
     private readonly struct Entry
     {
+        // A long text is held deflated: the cache keeps every value for the whole run, and a text this long
+        // (a list of recorded battles) is read only when its owner loads or rewrites it.
+        private const int PackedFromChars = 16 * 1024;
+
+        private readonly string? text;
+        private readonly byte[]? packed;
+
         public Entry(Kind kind, int i = 0, float f = 0f, string? s = null)
         {
             Kind = kind;
             Int = i;
             Float = f;
-            Text = s;
+            if (s is { Length: >= PackedFromChars }) packed = TextPacking.Pack(s);
+            else text = s;
         }
 
         public Kind Kind { get; }
         public int Int { get; }
         public float Float { get; }
-        public string? Text { get; }
+        public string? Text => packed != null ? TextPacking.Unpack(packed) : text;
     }
 
     private readonly object gate = new();

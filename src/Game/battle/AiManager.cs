@@ -78,7 +78,7 @@ public sealed partial class AiManager : Singleton<AiManager>
         var index = App.Random.Range(0, records.Count + own.Count);
         if (index < records.Count) return JsonRecord.FromJson<AiData>(records[index].aiData);
         rival = own[index - records.Count];
-        return OwnBattles.Copy(rival.record);
+        return OwnBattles.Instance.RecordOf(rival);
     }
 
     public void InitPlanetStarsData()

@@ -53,12 +53,13 @@ public sealed partial class OwnBattles
         if (GhostFileCheck.Read(bytes, known, out var problem) is not { } file) return Refuse(shown, problem);
 
         var recordJson = JsonRecord.ToJson(file.record);
-        if (battles.Exists(b => b.owner == file.name && b.date == file.date && JsonRecord.ToJson(b.record) == recordJson))
+        var records = StoredRecords();
+        if (battles.Exists(b => b.owner == file.name && b.date == file.date && records.TryGetValue(b.id, out var kept) && JsonRecord.ToJson(kept) == recordJson))
         {
             App.Log.Info($"Ghost file \"{shown}\" is kept already: {file.name}'s battle of {file.date}.");
             return true;
         }
-        battles.Insert(0, new OwnBattle
+        var battle = new OwnBattle
         {
             id = NextId(),
             date = file.date,
@@ -66,8 +67,11 @@ public sealed partial class OwnBattles
             duration = file.duration,
             owner = file.name,
             record = file.record,
-        });
-        Save();
+        };
+        records[battle.id] = battle.record;
+        Hold(battle);
+        battles.Insert(0, battle);
+        Save(records);
         App.Log.Info($"Ghost file \"{shown}\" brought in: {file.name}'s battle of {file.date}.");
         return true;
     }
@@ -84,7 +88,7 @@ public sealed partial class OwnBattles
             date = battle.date,
             result = battle.result,
             duration = battle.duration,
-            record = battle.record,
+            record = RecordOf(battle),
         };
         var stamp = battle.date.Replace(":", "", StringComparison.Ordinal).Replace("-", "", StringComparison.Ordinal).TrimEnd('Z');
         var path = Path.Combine(dir, ExportFolder, $"{SafeFileName(file.name)}-{stamp}{FileSuffix}");

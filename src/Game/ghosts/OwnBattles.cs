@@ -5,7 +5,9 @@ namespace OrbitDuel.Game;
 
 /// <summary>
 /// The player's kept battles, recorded in the ghost layout as they are played, and friends' ghosts brought in
-/// from files; all in one stored key beside the fifteen, written whenever it changes.
+/// from files; all in one stored key beside the fifteen, written whenever it changes. In memory each battle holds
+/// its line-up only: a battle's actions run to hundreds of entries, and they are read from the stored list when one
+/// is replayed, exported or compared.
 /// </summary>
 public sealed partial class OwnBattles : Singleton<OwnBattles>
 {
@@ -14,8 +16,11 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
 
     public const string DateFormat = "yyyy-MM-ddTHH:mm:ssZ";
 
-    /// <summary>Newest first.</summary>
+    /// <summary>Newest first; each <see cref="OwnBattle.record"/> holds the line-up and crit damage, not the actions (<see cref="RecordOf"/>).</summary>
     public List<OwnBattle> battles = new();
+
+    // The battles whose stored record the ghost's board can replay, checked when they came in.
+    private readonly HashSet<int> replayable = new();
 
     protected override void OnManagerCreated()
     {
@@ -27,11 +32,13 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
     public void Load()
     {
         battles = new List<OwnBattle>();
+        replayable.Clear();
         var text = App.Store.GetString(Key.MyBattles, "");
         if (text.Length == 0) return;
         try
         {
             battles = JsonRecord.FromJson<OwnBattleList>(text).battles;
+            foreach (var battle in battles) Hold(battle);
         }
         catch (JsonFormatException e)
         {
@@ -53,10 +60,13 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
             // A copy: the recorder starts the next battle's record on its own, but nothing here may share with it.
             record = Copy(record),
         };
+        var records = StoredRecords();
+        records[battle.id] = battle.record;
+        Hold(battle);
         battles.Insert(0, battle);
         var own = 0;
         battles.RemoveAll(b => b.IsOwn && ++own > NewestKept && !b.keep);
-        Save();
+        Save(records);
         return battle;
     }
 
@@ -67,10 +77,12 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
     public List<OwnBattle> Rivals()
     {
         if (!SetUpManager.IsInitialized || !SetUpManager.Instance.meetOwnBattles) return [];
-        var known = DataManager.Instance.basePlanetData;
-        return battles.FindAll(b => (!b.IsOwn || b.result == (int)GameResult.Win)
-            && AiRecordCheck.Problems(b.record, LineUpBar.Count, BoardLayout.SlotCount, known.ContainsKey).Count == 0);
+        return battles.FindAll(b => (!b.IsOwn || b.result == (int)GameResult.Win) && replayable.Contains(b.id));
     }
+
+    /// <summary>The battle's whole record, actions and all, as stored: a record of its own, sharing nothing with the list.</summary>
+    public AiData RecordOf(OwnBattle battle) =>
+        StoredRecords().TryGetValue(battle.id, out var record) ? record : Copy(battle.record);
 
     /// <summary>A record of its own, sharing nothing with the kept one.</summary>
     public static AiData Copy(AiData record) => JsonRecord.FromJson<AiData>(JsonRecord.ToJson(record));
@@ -87,15 +99,54 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
     {
         if (Find(id) is not { } battle || battle.keep == keep) return;
         battle.keep = keep;
-        Save();
+        Save(StoredRecords());
     }
 
     public void Delete(int id)
     {
-        if (battles.RemoveAll(b => b.id == id) > 0) Save();
+        if (battles.RemoveAll(b => b.id == id) > 0) Save(StoredRecords());
     }
 
-    public void Save() => App.Store.SetString(Key.MyBattles, JsonRecord.ToJson(new OwnBattleList { battles = battles }));
+    /// <summary>Writes the list with each battle's whole record: the given one, else the one the list holds.</summary>
+    private void Save(Dictionary<int, AiData> records)
+    {
+        var whole = battles.ConvertAll(b => new OwnBattle
+        {
+            id = b.id,
+            date = b.date,
+            result = b.result,
+            duration = b.duration,
+            keep = b.keep,
+            owner = b.owner,
+            record = records.TryGetValue(b.id, out var record) ? record : b.record,
+        });
+        App.Store.SetString(Key.MyBattles, JsonRecord.ToJson(new OwnBattleList { battles = whole }));
+    }
+
+    // The whole records of the stored list by battle; none when it cannot be read (the list then started empty).
+    private Dictionary<int, AiData> StoredRecords()
+    {
+        var records = new Dictionary<int, AiData>();
+        var text = App.Store.GetString(Key.MyBattles, "");
+        if (text.Length == 0) return records;
+        try
+        {
+            foreach (var b in JsonRecord.FromJson<OwnBattleList>(text).battles) records.TryAdd(b.id, b.record);
+        }
+        catch (JsonFormatException)
+        {
+        }
+        return records;
+    }
+
+    // Takes a battle in with its whole record: notes whether it replays, then keeps only what the list shows.
+    private void Hold(OwnBattle battle)
+    {
+        var known = DataManager.Instance.basePlanetData;
+        if (AiRecordCheck.Problems(battle.record, LineUpBar.Count, BoardLayout.SlotCount, known.ContainsKey).Count == 0) replayable.Add(battle.id);
+        else replayable.Remove(battle.id);
+        battle.record = new AiData { cardIds = battle.record.cardIds, cirtDamage = battle.record.cirtDamage };
+    }
 
     private int NextId()
     {

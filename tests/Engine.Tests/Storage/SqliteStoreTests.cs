@@ -50,6 +50,10 @@ public class SqliteStoreTests
         store.SetInt("max", int.MaxValue);
         store.SetString("text", "保存数据 ✖️ 'quote' \"dq\" \n\0 end");
         store.SetString("empty", "");
+        // Long enough to be held deflated in memory; a leading byte-order mark is part of the value.
+        var longText = "\uFEFF" + string.Concat(Enumerable.Range(0, 4000).Select(i => $"{i}:保存✖️;"));
+        store.SetString("long", longText);
+        Assert.Equal(longText, store.GetString("long"));
         store.SetInt("kindChange", 3);
         store.SetString("kindChange", "now text");
         store.SetInt("gone", 1);
@@ -63,6 +67,7 @@ public class SqliteStoreTests
         Assert.Equal("保存数据 ✖️ 'quote' \"dq\" \n\0 end", back.GetString("text"));
         Assert.True(back.HasKey("empty"));
         Assert.Equal("", back.GetString("empty", "default"));
+        Assert.Equal(longText, back.GetString("long"));
         Assert.Equal(("now text", -1), (back.GetString("kindChange"), back.GetInt("kindChange", -1)));
         Assert.False(back.HasKey("gone"));
         back.Close();

@@ -67,7 +67,7 @@ public sealed class GhostFileTests : IDisposable
             var dropped = Path.Combine(box, OwnBattles.ImportedFolder, "from-mia" + OwnBattles.FileSuffix);
             Assert.True(File.Exists(dropped));
             Assert.Equal("Mia", friend.owner);
-            Assert.Equal(JsonRecord.ToJson(record), JsonRecord.ToJson(friend.record));
+            Assert.Equal(JsonRecord.ToJson(record), JsonRecord.ToJson(OwnBattles.Instance.RecordOf(friend)));
 
             // Written out again, the friend's battle is the very same file.
             File.Delete(exported);
@@ -152,7 +152,7 @@ public sealed class GhostFileTests : IDisposable
         File.WriteAllBytes(path, bytes());
         Assert.True(OwnBattles.Instance.Import(path));
         Assert.True(OwnBattles.Instance.Import(path));
-        Assert.Equal(JsonRecord.ToJson(Small), JsonRecord.ToJson(Assert.Single(OwnBattles.Instance.battles).record));
+        Assert.Equal(JsonRecord.ToJson(Small), JsonRecord.ToJson(OwnBattles.Instance.RecordOf(Assert.Single(OwnBattles.Instance.battles))));
         Assert.Contains(game.Harness.Log.Recent, l => l.Contains("is kept already", StringComparison.Ordinal));
     }
 

@@ -40,7 +40,10 @@ public sealed class OwnBattleTests
         Assert.Equal(lineUp, battle.record.cardIds.Select(c => c.planetId));
         Assert.Equal(lineUp.Select(id => DataManager.Instance.GetPlayerPlanetDataForId(id).level), battle.record.cardIds.Select(c => c.level));
         Assert.Equal(GameManager.Instance.critDamage, battle.record.cirtDamage);
-        var actions = battle.record.recordData;
+        // The list holds the line-up; the actions are read from the stored list.
+        Assert.Empty(battle.record.recordData);
+        var whole = OwnBattles.Instance.RecordOf(battle);
+        var actions = whole.recordData;
         Assert.Equal(new[] { AiBehavior.BuyPlanet, AiBehavior.BuyPlanet, AiBehavior.UpgradeStarPlanet }, actions.Select(a => a.behavior));
         Assert.Contains(actions[2].planetId, new[] { actions[0].planetId, actions[1].planetId });
         // Battle-clock times, seconds apart as they were played.
@@ -51,7 +54,7 @@ public sealed class OwnBattleTests
         Assert.Contains("\"recordData\":[{\"behavior\":0", game.App.Store.GetString(Key.MyBattles), StringComparison.Ordinal);
 
         // The kept record as the ghost of the next battle: each action happens on the frame its recorded time falls in.
-        AiManager.Instance.aiAllData = new AiAllData { data = [new AiDetailData { aiData = JsonRecord.ToJson(battle.record) }] };
+        AiManager.Instance.aiAllData = new AiAllData { data = [new AiDetailData { aiData = JsonRecord.ToJson(whole) }] };
         game.Seconds(1.2f);
         game.Harness.Tap("GameResultPanel/Mask/Confirm1");
         game.Harness.RunUntil(() => HomeManager.Instance.battlePage.ActiveInHierarchy, 10f);

@@ -8,6 +8,9 @@ public sealed class OwnRivalTests
 {
     private const string Plate = "Canvas/GamePage/Content/GhostPlate/";
 
+    // A crit damage a collection can reach, as a ghost file must carry.
+    private const int FriendsTag = 303;
+
     // Seven shipped records and four kept battles, all told apart by their crit damage.
     private static FrontGame WithRecordsAndKeptBattles(bool meetOwn)
     {
@@ -19,7 +22,26 @@ public sealed class OwnRivalTests
         kept.Add(GameResult.Fail, 100f, Record(901, DefaultGhostLineUp));
         // Kept but not replayable on the ghost's board: a line-up short of the bar.
         kept.Add(GameResult.Win, 100f, Record(902, DefaultGhostLineUp[..2]));
-        kept.battles.Insert(0, new OwnBattle { id = 99, owner = "Mia", result = (int)GameResult.Fail, date = "2027-01-01T10:00:00Z", record = Record(903, DefaultGhostLineUp) });
+        // A friend's ghost, brought in as a file is (at card levels a collection can have).
+        var friends = Record(FriendsTag, DefaultGhostLineUp);
+        foreach (var card in friends.cardIds) card.level = 3;
+        var file = Path.Combine(Path.GetTempPath(), $"orbit-rival-{Guid.NewGuid():N}{OwnBattles.FileSuffix}");
+        File.WriteAllText(file, JsonRecord.ToJson(new GhostFileData
+        {
+            name = "Mia",
+            result = (int)GameResult.Fail,
+            date = "2027-01-01T10:00:00Z",
+            duration = 100f,
+            record = friends,
+        }));
+        try
+        {
+            Assert.True(kept.Import(file), string.Join("\n", game.Harness.Log.Recent));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
         SetUpManager.Instance.SetMeetOwnBattles(meetOwn);
         return game;
     }
@@ -47,13 +69,13 @@ public sealed class OwnRivalTests
 
         Assert.Equal(new[] { 200, 201, 202, 203, 204, 205 }, met.Take(6));
         var later = met.Skip(6).ToHashSet();
-        Assert.Superset(new HashSet<int> { 900, 903 }, later);
+        Assert.Superset(new HashSet<int> { 900, FriendsTag }, later);
         // A lost battle of the player's and one the board cannot replay are never drawn.
         Assert.DoesNotContain(901, later);
         Assert.DoesNotContain(902, later);
         Assert.Equal(("Rival", "Battle_GhostHint"), plates[206]);
         Assert.Equal(("Your battle of 3 Jan", "Battle_OwnGhostHint"), plates[900]);
-        Assert.Equal(("Mia", "Battle_FriendGhostHint"), plates[903]);
+        Assert.Equal(("Mia", "Battle_FriendGhostHint"), plates[FriendsTag]);
 
         // The own battle's plate in the player's language; the copy met shares nothing with the kept one.
         while (AiManager.Instance.rival?.IsOwn != true) Meet(game, 1);
