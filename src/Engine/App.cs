@@ -79,6 +79,12 @@ public sealed class App
     /// <summary>When false, frames skip building the draw list and idle animations stand still (headless simulations).</summary>
     public bool DrawEnabled { get; set; } = true;
 
+    /// <summary>
+    /// When true, idle animations stand still where they are though frames are drawn: nobody is looking (the window
+    /// is in the background), and a picture that does not move need not be drawn again. Off, they go on from there.
+    /// </summary>
+    public bool LooksHeld { get; set; }
+
     /// <summary>The loaded scene, or null before the first load.</summary>
     public Scene? Scene => scene;
 

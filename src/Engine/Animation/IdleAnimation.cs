@@ -20,7 +20,8 @@ public enum IdleMotion : byte
 /// <summary>
 /// A looping idle tween on its node, switched on and off with <see cref="Component.Enabled"/> (or the node's
 /// activity). Switching it off puts the animated property back as it was when the loop began. It only changes
-/// looks, so it stands still while the app does not draw (<see cref="App.DrawEnabled"/> off).
+/// looks, so it stands still while the app does not draw (<see cref="App.DrawEnabled"/> off) or holds its looks
+/// (<see cref="App.LooksHeld"/>).
 /// </summary>
 public sealed class IdleAnimation : Behaviour
 {

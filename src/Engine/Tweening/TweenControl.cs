@@ -82,7 +82,7 @@ public static class TweenControl
         return h;
     }
 
-    /// <summary>Marks an endless loop that only changes looks, so that headless frames (drawing off) skip it.</summary>
+    /// <summary>Marks an endless loop that only changes looks, so that headless frames (drawing off) and held looks skip it.</summary>
     internal static T SetLooksOnly<T>(this T h) where T : struct, ITweenHandle
     {
         if (Free(h) is { } c) c.LooksOnly = c.Loops < 0;

@@ -126,8 +126,8 @@ public sealed class TweenEngine
 
     internal void Update(float scaledDelta, float unscaledDelta)
     {
-        // Idle loops only move what is drawn; a headless frame leaves them where they are.
-        var drawing = app.DrawEnabled;
+        // Idle loops only move what is drawn and looked at; a headless frame, or one nobody looks at, leaves them where they are.
+        var drawing = app.DrawEnabled && !app.LooksHeld;
         // Tweens added during this loop sit past `count` and wait for the next update.
         var count = active.Count;
         for (var i = 0; i < count; i++)

@@ -2,7 +2,11 @@ using OrbitDuel.Engine;
 
 namespace OrbitDuel.Game;
 
-/// <summary>A window without the focus draws at most <see cref="UnfocusedRate"/> frames a second outside a battle; a battle keeps its pace.</summary>
+/// <summary>
+/// A window without the focus draws at most <see cref="UnfocusedRate"/> frames a second outside a battle, and its idle
+/// animations stand still, so that the picture stops changing and the host need not draw it again; what the game
+/// changes (a countdown, a chest coming ready) still shows. A battle keeps its pace and its looks.
+/// </summary>
 public sealed class FocusFrameRate : Behaviour
 {
     public const int UnfocusedRate = 10;
@@ -18,6 +22,7 @@ public sealed class FocusFrameRate : Behaviour
         var slow = !App.Screen.Focused && !HomeManager.Instance.gamePage.ActiveInHierarchy;
         if (slow == slowed) return;
         slowed = slow;
+        App.LooksHeld = slow;
         if (slow)
         {
             normalRate = time.TargetFrameRate;
@@ -25,5 +30,14 @@ public sealed class FocusFrameRate : Behaviour
             time.TargetFrameRate = normalRate > 0 ? Math.Min(normalRate, UnfocusedRate) : UnfocusedRate;
         }
         else time.TargetFrameRate = normalRate;
+    }
+
+    protected override void OnDisabled()
+    {
+        // Whatever comes after this behaviour starts at the normal pace, with moving looks.
+        if (!slowed) return;
+        slowed = false;
+        App.LooksHeld = false;
+        App.Time.TargetFrameRate = normalRate;
     }
 }
