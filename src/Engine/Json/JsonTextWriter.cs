@@ -6,6 +6,10 @@ namespace OrbitDuel.Engine;
 /// <summary>Compact JSON output in our stored-text format (invariant numbers, floats always with a point or exponent).</summary>
 internal sealed class JsonTextWriter
 {
+    // Room for every record a save writes often; a longer text (a list of recorded battles) gets a buffer of its
+    // own each time, so the buffer kept for the run never grows with what the player keeps.
+    private const int MaxCachedChars = 1 << 16;
+
     [ThreadStatic] private static JsonTextWriter? cached;
 
     private readonly StringBuilder sb = new(1024);
@@ -21,8 +25,7 @@ internal sealed class JsonTextWriter
 
     public static void Return(JsonTextWriter w)
     {
-        // A one-off huge text should not pin its buffer for the rest of the run.
-        if (w.sb.Capacity <= 1 << 20) cached = w;
+        if (w.sb.Capacity <= MaxCachedChars) cached = w;
     }
 
     public override string ToString() => sb.ToString();

@@ -71,8 +71,14 @@ public sealed class MyBattlesView : Behaviour
         var id = battle.id;
         toggle.OnValueChanged.AddListener(on =>
         {
+            if (!OwnBattles.Instance.SetKeep(id, on))
+            {
+                toggle.SetIsOnWithoutNotify(false);
+                AudioManager.Instance.PlayRefusedAudio();
+                status.SetTerm("MyBattles_KeepFull", OwnBattles.MostMarked);
+                return;
+            }
             AudioManager.Instance.PlayClickAudio();
-            OwnBattles.Instance.SetKeep(id, on);
             row.Child("Delete").GetComponent<Button>()!.Interactable = !on;
         });
     }

@@ -14,6 +14,12 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
     /// <summary>How many of the player's own battles are kept besides those marked to keep.</summary>
     public const int NewestKept = 50;
 
+    /// <summary>
+    /// How many of the player's own battles may be marked to keep: the whole list is rewritten at every battle's
+    /// end, so it must stay bounded however long the player plays.
+    /// </summary>
+    public const int MostMarked = 50;
+
     public const string DateFormat = "yyyy-MM-ddTHH:mm:ssZ";
 
     /// <summary>Newest first; each <see cref="OwnBattle.record"/> holds the line-up and crit damage, not the actions (<see cref="RecordOf"/>).</summary>
@@ -95,11 +101,15 @@ public sealed partial class OwnBattles : Singleton<OwnBattles>
 
     public OwnBattle? Find(int id) => battles.Find(b => b.id == id);
 
-    public void SetKeep(int id, bool keep)
+    /// <summary>Marks or unmarks a battle; false, changing nothing, when the player's own battles marked are at <see cref="MostMarked"/>.</summary>
+    public bool SetKeep(int id, bool keep)
     {
-        if (Find(id) is not { } battle || battle.keep == keep) return;
+        if (Find(id) is not { } battle) return false;
+        if (battle.keep == keep) return true;
+        if (keep && battle.IsOwn && battles.Count(b => b.IsOwn && b.keep) >= MostMarked) return false;
         battle.keep = keep;
         Save(StoredRecords());
+        return true;
     }
 
     public void Delete(int id)

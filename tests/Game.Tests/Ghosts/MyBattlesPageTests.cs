@@ -65,4 +65,39 @@ public sealed class MyBattlesPageTests : IDisposable
         Assert.Empty(JsonRecord.FromJson<OwnBattleList>(game.App.Store.GetString(Key.MyBattles)).battles);
         Assert.True(game.Find("MyBattlesDialog/Mask/Content/Frame/Empty").ActiveSelf);
     }
+
+    [Fact]
+    public void MarkingMoreThanTheMostKeptIsRefusedOnThePageAndTheListStaysBounded()
+    {
+        using var game = FrontGame.Load(configure: o => o.DataDir = dataDir);
+        var h = game.Harness;
+        var kept = OwnBattles.Instance;
+        for (var i = 0; i < OwnBattles.MostMarked; i++) Assert.True(kept.SetKeep(kept.Add(GameResult.Win, 60f + i, Record(150, DefaultGhostLineUp)).id, true));
+        var newest = kept.Add(GameResult.Fail, 30f, Record(150, DefaultGhostLineUp));
+
+        h.Tap("Canvas/TopPage/MenuBtn");
+        h.Tap("Canvas/MenuContent/MyBattles");
+        game.Seconds(0.5f);
+        string Row(int id, string part) => List + "Content/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + part;
+        h.Tap(Row(newest.id, "Keep"));
+        Assert.False(game.Get<Toggle>(Row(newest.id, "Keep")).IsOn);
+        Assert.False(Stored(game, newest.id).keep);
+        Assert.True(game.Get<Button>(Row(newest.id, "Delete")).Interactable);
+        Assert.Equal("At most 50 of your battles can be kept: untick one first", game.Get<Text>("MyBattlesDialog/Mask/Content/Status").Plain);
+
+        // Unticking one makes room.
+        var marked = kept.battles.First(b => b.keep);
+        h.Tap(Row(marked.id, "Keep"));
+        h.Tap(Row(newest.id, "Keep"));
+        Assert.True(game.Get<Toggle>(Row(newest.id, "Keep")).IsOn);
+        Assert.True(Stored(game, newest.id).keep);
+        Assert.False(Stored(game, marked.id).keep);
+
+        // Marked ones are never dropped, and the newest fifty come on top: the list stays bounded.
+        for (var i = 0; i < OwnBattles.NewestKept + 5; i++) kept.Add(GameResult.Fail, 20f, Record(150, DefaultGhostLineUp));
+        Assert.Equal(OwnBattles.MostMarked + OwnBattles.NewestKept, kept.battles.Count);
+    }
+
+    private static OwnBattle Stored(FrontGame game, int id) =>
+        JsonRecord.FromJson<OwnBattleList>(game.App.Store.GetString(Key.MyBattles)).battles.Single(b => b.id == id);
 }
