@@ -71,11 +71,16 @@ public static partial class DesktopHost
         }
         var app = startup.GetAwaiter().GetResult();
         var guard = new ShutdownGuard(app);
-        crash.Flush = () => guard.Run("crash");
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => guard.Run("process exit");
-
         var code = 0;
         var quitReason = "window closed";
+        var mainThread = Environment.CurrentManagedThreadId;
+        crash.Flush = () => CrashQuit.Run(guard, Environment.CurrentManagedThreadId == mainThread || window == null, () =>
+        {
+            quitReason = "crash on another thread";
+            window.RequestExit();
+        }, SignalGrace);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => guard.Run("process exit");
+
         var signals = new List<PosixSignalRegistration>();
         try
         {
@@ -112,6 +117,8 @@ public static partial class DesktopHost
         finally
         {
             guard.Run(quitReason);
+            // A thread that failed stopped the loop and is writing its report: the process ends with it, not before.
+            if (crash.WaitIfReporting(SignalGrace)) code = CrashHandler.ExitCode;
             foreach (var s in signals) s.Dispose();
             window?.Dispose();
             (audio as IDisposable)?.Dispose();

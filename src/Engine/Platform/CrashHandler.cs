@@ -18,8 +18,10 @@ public sealed class CrashHandler
     private readonly GameLog log;
     private readonly string folder;
     private readonly object gate = new();
+    private readonly ManualResetEventSlim reported = new();
     private bool installed;
     private int reports;
+    private volatile bool reporting;
 
     public CrashHandler(GameLog log, string folder)
     {
@@ -49,6 +51,17 @@ public sealed class CrashHandler
         };
     }
 
+    /// <summary>
+    /// Whether a crash is being reported; if so, waits up to <paramref name="timeout"/> for its report to be written,
+    /// so that a main thread which stopped for it does not end the process first.
+    /// </summary>
+    public bool WaitIfReporting(TimeSpan timeout)
+    {
+        if (!reporting) return false;
+        reported.Wait(timeout);
+        return true;
+    }
+
     /// <summary>Flushes, logs and writes the crash file; returns its path, or null when it could not be written.</summary>
     public string? Report(Exception error, string where)
     {
@@ -60,6 +73,7 @@ public sealed class CrashHandler
                 log.Error($"A further exception in {where} while ending: {error.GetType().Name}: {error.Message}");
                 return null;
             }
+            reporting = true;
             log.Error($"Unhandled exception in {where}: {error}");
             try
             {
@@ -72,6 +86,7 @@ public sealed class CrashHandler
             var path = WriteFile(error, where);
             log.Error(path != null ? $"Crash report written to {path}." : "The crash report could not be written.");
             Console.Error.WriteLine($"orbit-duel: crashed in {where}: {error.GetType().Name}: {error.Message}" + (path != null ? $" (report: {path})" : ""));
+            reported.Set();
             return path;
         }
     }
