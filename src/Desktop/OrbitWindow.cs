@@ -121,7 +121,11 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
         app.Screen.Width = Math.Max(1, (int)MathF.Round(view.X));
         app.Screen.Height = Math.Max(1, (int)MathF.Round(view.Y));
         // Until the first frame is up it draws only what it needs; background uploads fill the frames after it.
-        if (firstFrameLogged) textures.UploadReady();
+        if (firstFrameLogged)
+        {
+            textures.UploadReady();
+            textures.ReleaseDecodedMemory();
+        }
         input.Pump(app.Input, letterbox, IsActive);
         app.Step(options.FixedStep ? 1f / 60f : (float)gameTime.ElapsedGameTime.TotalSeconds);
         OpenView();

@@ -133,6 +133,7 @@ internal sealed class PictureDecoder : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly ManualResetEventSlim released = new();
     private int next = -1;
+    private int finished;
 
     public PictureDecoder(IReadOnlyList<Picture> pictures, int urgentCount)
     {
@@ -146,6 +147,9 @@ internal sealed class PictureDecoder : IDisposable
 
     public ConcurrentQueue<Picture> Ready { get; } = new();
 
+    /// <summary>True once every picture of the list is decoded (here or by whoever needed it first) and queued.</summary>
+    public bool Finished => Volatile.Read(ref finished) == work.Length;
+
     /// <summary>Lets the threads go on past the urgent pictures.</summary>
     public void Release() => released.Set();
 
@@ -156,9 +160,12 @@ internal sealed class PictureDecoder : IDisposable
         {
             if (i >= urgent && !WaitForRelease()) return;
             var picture = work[i];
-            if (!picture.TryClaim()) continue;
-            picture.Decode();
-            Ready.Enqueue(picture);
+            if (picture.TryClaim())
+            {
+                picture.Decode();
+                Ready.Enqueue(picture);
+            }
+            Interlocked.Increment(ref finished);
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class TextureCache : IDisposable
     private GraphicsDevice? device;
     private Texture2D?[] pageTextures = [];
 
+    // Pixel bytes uploaded since the memory they took was last given back.
+    private long uploadedBytes;
+
     /// <summary>A cache that can start decoding before the window has a graphics device; <see cref="Attach"/> it before drawing.</summary>
     public TextureCache(string? assetsDir, GameLog log)
     {
@@ -78,25 +81,26 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// Starts decoding pictures in the background: those of <paramref name="first"/> at once, the rest of
     /// <paramref name="sprites"/> after <see cref="DecodeTheRest"/>; each group largest first (backgrounds are
-    /// needed first and take longest).
+    /// needed first and take longest). A picture with a file of its own (a full-screen background) that the first
+    /// scene does not use waits until it is drawn, so that the ones a screen does not show take no memory.
     /// </summary>
     public void Prefetch(IEnumerable<Sprite> first, IEnumerable<Sprite> sprites)
     {
         var batch = new List<Picture>();
         var queued = new HashSet<int>();
-        void Add(IEnumerable<Sprite> group)
+        void Add(IEnumerable<Sprite> group, bool ownFiles)
         {
             var wanted = new List<Picture>();
             foreach (var s in group)
             {
-                var picture = slots[Find(s)].Picture;
-                if (queued.Add(picture)) wanted.Add(pictures[picture]);
+                var slot = slots[Find(s)];
+                if ((ownFiles || slot.OnPage) && queued.Add(slot.Picture)) wanted.Add(pictures[slot.Picture]);
             }
             batch.AddRange(wanted.OrderByDescending(p => p.Area).ThenBy(p => p.Name, StringComparer.Ordinal));
         }
-        Add(first);
+        Add(first, ownFiles: true);
         var urgent = batch.Count;
-        Add(sprites);
+        Add(sprites, ownFiles: false);
         decoder?.Dispose();
         decoder = new PictureDecoder(batch, urgent);
     }
@@ -123,6 +127,18 @@ public sealed class TextureCache : IDisposable
             bytes += picture.Pixels?.Length ?? 0;
             Upload(picture);
         }
+    }
+
+    /// <summary>
+    /// Once the background decoding is through and what it decoded is on the GPU, gives the memory the decoded pixels
+    /// took back to the system: they lie in the large-object heap, which keeps its pages until a full, compacting
+    /// collection. Runs only when something was uploaded since the last time; call it between frames.
+    /// </summary>
+    public void ReleaseDecodedMemory()
+    {
+        if (uploadedBytes == 0 || decoder != null && (!decoder.Finished || !decoder.Ready.IsEmpty)) return;
+        uploadedBytes = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The sprite's texture and rectangle, or null when it has none to show.</summary>
@@ -234,6 +250,7 @@ public sealed class TextureCache : IDisposable
         var texture = made ?? new Texture2D(device ?? throw new InvalidOperationException("TextureCache used before Attach."), picture.Width, picture.Height, false, SurfaceFormat.Color) { Name = picture.Name };
         texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, picture.Width, picture.Height), pixels, 0, pixels.Length);
         picture.Pixels = null;
+        uploadedBytes += pixels.Length;
         textures[picture.Handle] = texture;
         Uploaded++;
         return texture;
