@@ -10,6 +10,8 @@ public sealed partial class OrbitWindow
     /// <summary>The frame a view opens at with --fixed-step, when the home page has settled by then.</summary>
     private const long FixedStepOpenFrame = 300;
 
+    private static readonly FramePart[] SplitParts = [FramePart.Step, FramePart.Submit, FramePart.Present];
+    private readonly FrameSplit split = new();
     private StreamWriter? frameStats;
     private bool viewOpened;
     private bool stressInstalled;
@@ -68,7 +70,7 @@ public sealed partial class OrbitWindow
     }
 
     // One line a frame once the asked view is up: the frame number, its main-thread milliseconds (step, draw list,
-    // submit, present), its draw calls and whether the window has the focus.
+    // submit, present), its draw calls, whether the window has the focus, then that time split into step, submit and present.
     private void NoteFrameStats(double ms, int drawCalls)
     {
         if (options.FrameStatsPath == null || !ViewReady) return;
@@ -78,7 +80,13 @@ public sealed partial class OrbitWindow
         frameStats.Write(ms.ToString("0.000", CultureInfo.InvariantCulture));
         frameStats.Write(' ');
         frameStats.Write(drawCalls.ToString(CultureInfo.InvariantCulture));
-        frameStats.WriteLine(IsActive ? " 1" : " 0");
+        frameStats.Write(IsActive ? " 1" : " 0");
+        foreach (var part in SplitParts)
+        {
+            frameStats.Write(' ');
+            frameStats.Write(split[part].ToString("0.000", CultureInfo.InvariantCulture));
+        }
+        frameStats.WriteLine();
         // Flushed every frame, so a reader counting lines counts frames.
         frameStats.Flush();
     }

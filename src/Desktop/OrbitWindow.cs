@@ -127,7 +127,9 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
             textures.ReleaseDecodedMemory();
         }
         input.Pump(app.Input, letterbox, IsActive);
+        split.Start();
         app.Step(options.FixedStep ? 1f / 60f : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        split.Mark(FramePart.Step);
         OpenView();
         updatedSinceDraw = true;
         SkipUnchangedDraw();
@@ -140,14 +142,18 @@ public sealed partial class OrbitWindow : Microsoft.Xna.Framework.Game
         var shotDue = options.Frames is { } last && ViewReady && ViewFrames >= last;
         if (shotDue && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath, language);
 
+        split.Mark(FramePart.Other);
         renderer!.Render(app.Draw.Commands, letterbox, BackBufferWidth, BackBufferHeight, language);
+        split.Mark(FramePart.Submit);
         base.Draw(gameTime);
         if (shotDue) exitRequested = true;
     }
 
     protected override void EndDraw()
     {
+        split.Mark(FramePart.Other);
         base.EndDraw();
+        split.Mark(FramePart.Present);
         if (updatedSinceDraw) NoteStartupFrame();
         updatedSinceDraw = false;
         NoteDrawn();

@@ -68,10 +68,14 @@ public sealed class WindowCase : IBenchCase
 }
 
 /// <summary>One scene's figures: draw calls (median of the measured frames), frame main-thread ms, CPU and memory.</summary>
-public readonly record struct WindowFigures(int Frames, int DrawCalls, double MedianMs, double P99Ms, double CpuPct, double RssMb, double Fps, bool Focused, int Skipped)
+/// <remarks>The split (medians of drawn frames, ms) is NaN for a build that does not write it.</remarks>
+public readonly record struct WindowFigures(int Frames, int DrawCalls, double MedianMs, double P99Ms, double CpuPct, double RssMb, double Fps, bool Focused, int Skipped,
+    double StepMs, double SubmitMs, double PresentMs)
 {
     public string Line(string scene) => string.Create(CultureInfo.InvariantCulture,
-        $"scene={scene} draw_calls={DrawCalls} frame_ms_median={MedianMs:0.00} frame_ms_p99={P99Ms:0.00} cpu_pct={CpuPct:0.0} rss_mb={RssMb:0} (frames={Frames} skipped={Skipped} fps={Fps:0.0} focused={(Focused ? 1 : 0)})");
+        $"scene={scene} draw_calls={DrawCalls} frame_ms_median={MedianMs:0.00} frame_ms_p99={P99Ms:0.00} cpu_pct={CpuPct:0.0} rss_mb={RssMb:0} (frames={Frames} skipped={Skipped} fps={Fps:0.0} focused={(Focused ? 1 : 0)}{Split()})");
+
+    private string Split() => double.IsNaN(StepMs) ? "" : string.Create(CultureInfo.InvariantCulture, $" step={StepMs:0.00} submit={SubmitMs:0.00} present={PresentMs:0.00}");
 }
 
 /// <summary>Starts the build on one view with a fresh data folder, waits for it and the warm-up, measures, then closes it with SIGTERM.</summary>
@@ -129,9 +133,16 @@ public static class WindowRun
                 var drawn = frames.Where(f => f.calls > 0).Select(f => f.calls).Order().ToArray();
                 var calls = drawn.Length > 0 ? drawn : [0];
                 var p99 = ms[Math.Min(ms.Length - 1, (int)Math.Ceiling(ms.Length * 0.99) - 1)];
+                var split = new double[3];
+                for (var i = 0; i < 3; i++)
+                {
+                    var part = frames.Where(f => f.calls > 0).Select(f => f.split[i]).Order().ToArray();
+                    split[i] = part.Length > 0 ? part[part.Length / 2] : double.NaN;
+                }
                 var cpuPct = (cpu1 - cpu0) / TicksPerSecond / elapsed * 100.0;
                 return new WindowFigures(frames.Count, calls[calls.Length / 2], ms[ms.Length / 2], p99, cpuPct, rss, frames.Count / elapsed,
-                    frames.Count(f => f.focused) * 2 > frames.Count, frames.Count - drawn.Length);
+                    frames.Count(f => f.focused) * 2 > frames.Count, frames.Count - drawn.Length,
+                    split[0], split[1], split[2]);
             }
             finally
             {
@@ -155,7 +166,7 @@ public static class WindowRun
         }
     }
 
-    // Lines are "FRAME MS DRAW_CALLS FOCUSED"; a line still being written has no newline yet.
+    // Lines are "FRAME MS DRAW_CALLS FOCUSED [STEP SUBMIT PRESENT]"; a line still being written has no newline yet.
     private static List<string> Lines(string file)
     {
         try
@@ -171,12 +182,16 @@ public static class WindowRun
         }
     }
 
-    private static (bool ok, double ms, int calls, bool focused) Parse(string line)
+    // Newer builds add the frame's split: step, submit and present ms.
+    private static (bool ok, double ms, int calls, bool focused, double[] split) Parse(string line)
     {
         var p = line.Split(' ');
-        if (p.Length != 4 || !double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)
+        if (p.Length < 4 || !double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)
             || !int.TryParse(p[2], NumberStyles.None, CultureInfo.InvariantCulture, out var calls)) return default;
-        return (true, ms, calls, p[3] == "1");
+        var split = new double[3];
+        for (var i = 0; i < 3; i++)
+            if (p.Length < 7 || !double.TryParse(p[4 + i], NumberStyles.Float, CultureInfo.InvariantCulture, out split[i])) split[i] = double.NaN;
+        return (true, ms, calls, p[3] == "1", split);
     }
 
     // utime + stime of the whole process (every thread, the GL driver's included).

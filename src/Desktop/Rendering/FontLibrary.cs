@@ -12,6 +12,9 @@ namespace OrbitDuel.Desktop;
 public sealed class FontLibrary : IDisposable
 {
     private readonly FontSystem?[] systems = new FontSystem?[4];
+    private readonly byte[][][] faces = new byte[4][][];
+    private readonly OutlineFaces?[] outlines = new OutlineFaces?[4];
+    private FontAtlas? shared;
 
     public FontLibrary(string? assetsDir, GameLog log)
     {
@@ -57,26 +60,23 @@ public sealed class FontLibrary : IDisposable
             order.Add(traditional ? sc : tc);
             order.Add(latinBody);
             order.AddRange(rest);
-            var system = new FontSystem(new FontSystemSettings
-            {
-                TextureWidth = 1024,
-                TextureHeight = 1024,
-                PremultiplyAlpha = true,
-                FontResolutionFactor = 1f,
-                KernelWidth = 0,
-                KernelHeight = 0,
-            });
+            var system = NewSystem(null);
+            var readable = new List<byte[]>();
             foreach (var f in order.Where(f => f != null).Distinct())
             {
                 try
                 {
-                    system.AddFont(Bytes(f!));
+                    var b = Bytes(f!);
+                    system.AddFont(b);
+                    // Kept for the outline systems, which leave out the faces that could not be read.
+                    readable.Add(b);
                 }
                 catch (Exception e)
                 {
                     log.Warning($"Font {Path.GetFileName(f)} could not be read: {e.Message}");
                 }
             }
+            faces[i] = readable.ToArray();
             systems[i] = system;
         }
     }
@@ -89,6 +89,35 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The font system for a text: the display or body face, with Traditional Chinese glyphs first for language 2.</summary>
     public FontSystem? Get(bool display, int language) => systems[(display ? 1 : 0) | (language == 2 ? 2 : 0)];
 
+    /// <summary>The outline glyphs of a text's font system (see <see cref="Get"/>), made on first use.</summary>
+    internal OutlineFaces? Outline(bool display, int language)
+    {
+        var index = (display ? 1 : 0) | (language == 2 ? 2 : 0);
+        if (systems[index] == null) return null;
+        return outlines[index] ??= new OutlineFaces(renderer =>
+        {
+            var system = NewSystem(renderer);
+            foreach (var b in faces[index]) system.AddFont(b);
+            if (shared != null) system.SetFontAtlas(shared);
+            return system;
+        });
+    }
+
+    private static FontSystem NewSystem(GlyphRenderer? renderer)
+    {
+        var settings = new FontSystemSettings
+        {
+            TextureWidth = 1024,
+            TextureHeight = 1024,
+            PremultiplyAlpha = true,
+            FontResolutionFactor = 1f,
+            KernelWidth = 0,
+            KernelHeight = 0,
+        };
+        if (renderer != null) settings.GlyphRenderer = renderer;
+        return new FontSystem(settings);
+    }
+
     /// <summary>
     /// Has every font system rasterise its glyphs into <paramref name="texture"/> from row <paramref name="top"/> down (the rows
     /// above hold pictures), so that text and pictures draw in one batch; a system whose rows fill up goes on in textures
@@ -97,15 +126,18 @@ public sealed class FontLibrary : IDisposable
     public bool ShareAtlas(Texture2D texture, int top)
     {
         if (!HasFonts || top <= 0 || top >= texture.Height) return false;
-        var shared = new FontAtlas(texture.Width, texture.Height, 256, texture);
+        var atlas = new FontAtlas(texture.Width, texture.Height, 256, texture);
         int x = -1, y = -1;
-        if (!shared.AddRect(texture.Width, top, ref x, ref y) || x != 0 || y != 0) return false;
-        foreach (var s in systems) s?.SetFontAtlas(shared);
+        if (!atlas.AddRect(texture.Width, top, ref x, ref y) || x != 0 || y != 0) return false;
+        shared = atlas;
+        foreach (var s in systems) s?.SetFontAtlas(atlas);
+        foreach (var o in outlines) o?.System.SetFontAtlas(atlas);
         return true;
     }
 
     public void Dispose()
     {
         foreach (var s in systems) s?.Dispose();
+        foreach (var o in outlines) o?.Dispose();
     }
 }

@@ -30,15 +30,10 @@ internal sealed class TextLayout
     public int LineCount;
     public (int start, int length, float width)[] Lines = new (int, int, float)[4];
 
+    /// <summary>The glyph quads of every run, and those of its outline.</summary>
+    public readonly RecordedGlyphs Glyphs = new(), OutlineGlyphs = new();
+
     /// <summary>Stretches of one colour: the line they sit on, their characters and their offset from the line's start in layout pixels.</summary>
-    /// <summary>The glyph quads of every run, recorded at <see cref="QuadScale"/>; run r's are <see cref="RunQuads"/>[r].</summary>
-    public GlyphQuad[] Quads = new GlyphQuad[16];
-    public int QuadCount;
-    public (int start, int count)[] RunQuads = new (int, int)[4];
-
-    /// <summary>The glyph scale the quads were recorded at; NaN when none are.</summary>
-    public Microsoft.Xna.Framework.Vector2 QuadScale = new(float.NaN);
-
     public int RunCount;
     public (int line, int start, int length, float x)[] Runs = new (int, int, int, float)[4];
 
@@ -49,7 +44,8 @@ internal sealed class TextLayout
     public void Build(TextDrawData data, float width, float height, float scale, FontSystem system)
     {
         (Version, Width, Height, Scale, System) = (data.Version, width, height, scale, system);
-        QuadScale = new Microsoft.Xna.Framework.Vector2(float.NaN);
+        Glyphs.Forget();
+        OutlineGlyphs.Forget();
         var text = Text = LineBreaker.WithoutLoneSurrogates(data.Plain ?? "");
         // Glyphs past a few hundred window pixels only fill the atlas; a runaway size must not rasterise a giant face.
         var largest = Math.Clamp((int)MathF.Round(data.FontSize * scale), 1, MaxPixelSize);

@@ -9,7 +9,7 @@ namespace OrbitDuel.Desktop;
 
 /// <summary>
 /// Draws text commands: the face chosen by the text's role and the current language, lines aligned inside the
-/// rectangle, per-character colours, an outline drawn as eight offset copies, layouts cached per text.
+/// rectangle, per-character colours, an outline as one outline glyph under each glyph, layouts cached per text.
 /// </summary>
 public sealed class TextRenderer
 {
@@ -68,7 +68,21 @@ public sealed class TextRenderer
         var perChar = data.CharColors.Length >= layout.Text.Length;
         var stretch = new Vector2(sx, sy);
 
-        if (layout.QuadScale != glyphScale) Record(batch, layout, font, glyphScale);
+        if (layout.Glyphs.Scale != glyphScale) Record(batch, layout, layout.Glyphs, font, glyphScale, 0f);
+        // Eight see-through copies laid over each other darken where they overlap, which no single glyph in one colour
+        // can show: an outline that is not opaque (a text fading out) is still drawn as the eight copies it always was.
+        var merged = outline && outlineColour.A == 255;
+        if (merged)
+        {
+            // The outline's width in the glyphs' own texels: the text's width in layout pixels at the raster factor.
+            var offset = data.OutlineWidth * layout.Scale;
+            if (layout.OutlineGlyphs.Scale != glyphScale || layout.OutlineGlyphs.Offset != offset)
+            {
+                var faces = fonts.Outline(data.Display, language);
+                if (faces == null) merged = false;
+                else RecordOutline(batch, layout, faces, font.FontSize, glyphScale, offset);
+            }
+        }
 
         // Outlines first, so no run's outline covers a neighbouring run's letters.
         for (var pass = outline ? 0 : 1; pass < 2; pass++)
@@ -85,33 +99,61 @@ public sealed class TextRenderer
                     lastLine = line;
                 }
                 var at = corner + Rotate(new Vector2(lineLeft + x, top + line * layout.LineHeight) * stretch, sin, cos);
-                var (first, count) = layout.RunQuads[r];
+                var (first, count) = layout.Glyphs.Runs[r];
+                if (pass == 0 && merged)
+                {
+                    var (firstOutline, outlines) = layout.OutlineGlyphs.Runs[r];
+                    batch.AddGlyphs(layout.OutlineGlyphs.Quads, firstOutline, outlines, at, sin, cos, outlineColour);
+                    continue;
+                }
                 if (pass == 0)
                 {
                     foreach (var d in OutlineDirections)
-                        batch.AddGlyphs(layout.Quads, first, count, at + Rotate(d * data.OutlineWidth * stretch, sin, cos), sin, cos, outlineColour);
+                        batch.AddGlyphs(layout.Glyphs.Quads, first, count, at + Rotate(d * data.OutlineWidth * stretch, sin, cos), sin, cos, outlineColour);
                     continue;
                 }
                 var colour = perChar ? Premultiplied(data.CharColors[start], alpha) : plainColour;
-                batch.AddGlyphs(layout.Quads, first, count, at, sin, cos, colour);
+                batch.AddGlyphs(layout.Glyphs.Quads, first, count, at, sin, cos, colour);
             }
         }
     }
 
     // The runs' glyph quads as the library places them at the origin, unrotated; drawing re-places them.
-    private void Record(QuadBatch batch, TextLayout layout, DynamicSpriteFont font, XnaVector2 glyphScale)
+    private void Record(QuadBatch batch, TextLayout layout, RecordedGlyphs glyphs, DynamicSpriteFont font, XnaVector2 glyphScale, float offset,
+        FontSystemEffect effect = FontSystemEffect.None, int amount = 0)
     {
         recorder ??= new GlyphRecorder(batch.GraphicsDevice);
-        recorder.Start(layout);
-        if (layout.RunQuads.Length < layout.RunCount) layout.RunQuads = new (int, int)[layout.Runs.Length];
+        recorder.Start(glyphs);
+        if (glyphs.Runs.Length < layout.RunCount) glyphs.Runs = new (int, int)[layout.Runs.Length];
         for (var r = 0; r < layout.RunCount; r++)
         {
             var (_, start, length, _) = layout.Runs[r];
-            var first = layout.QuadCount;
-            font.DrawText(recorder, new StringSegment(layout.Text, start, length), XnaVector2.Zero, XnaColor.White, 0f, XnaVector2.Zero, glyphScale);
-            layout.RunQuads[r] = (first, layout.QuadCount - first);
+            var first = glyphs.Count;
+            font.DrawText(recorder, new StringSegment(layout.Text, start, length), XnaVector2.Zero, XnaColor.White, 0f, XnaVector2.Zero, glyphScale,
+                0f, 0f, 0f, TextStyle.None, effect, amount);
+            glyphs.Runs[r] = (first, glyphs.Count - first);
         }
-        layout.QuadScale = glyphScale;
+        glyphs.Scale = glyphScale;
+        glyphs.Offset = offset;
+    }
+
+    // Outline glyphs come from the outline faces at the text's size, in boxes grown by the effect amount.
+    private void RecordOutline(QuadBatch batch, TextLayout layout, OutlineFaces faces, float size, XnaVector2 glyphScale, float offset)
+    {
+        var amount = faces.Amount(size, offset);
+        faces.Begin(offset);
+        try
+        {
+            Record(batch, layout, layout.OutlineGlyphs, faces.System.GetFont(size), glyphScale, offset, FontSystemEffect.Stroked, amount);
+        }
+        finally
+        {
+            faces.End();
+        }
+        // The library grows a glyph's box to the right and down: each quad is centred on its glyph and keeps only
+        // the margin the outline needs.
+        var trim = amount - OutlineGlyphs.Margin(OutlineAmounts.Snap(offset));
+        for (var i = 0; i < layout.OutlineGlyphs.Count; i++) layout.OutlineGlyphs.Quads[i].Centre(amount, trim, glyphScale);
     }
 
     /// <summary>Rounds a scale to quarter steps of its binary logarithm, so a scale tween rasterises a handful of sizes, not one per frame.</summary>
