@@ -81,8 +81,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// Starts decoding pictures in the background: those of <paramref name="first"/> at once, the rest of
     /// <paramref name="sprites"/> after <see cref="DecodeTheRest"/>; each group largest first (backgrounds are
-    /// needed first and take longest). A picture with a file of its own (a full-screen background) that the first
-    /// scene does not use waits until it is drawn, so that the ones a screen does not show take no memory.
+    /// needed first and take longest). Beside atlas pages, a picture with a file of its own (a full-screen background)
+    /// that the first scene does not use waits until it is drawn, so that the ones a screen does not show take no
+    /// memory; without pages every picture is decoded ahead, as none would otherwise be until drawn.
     /// </summary>
     public void Prefetch(IEnumerable<Sprite> first, IEnumerable<Sprite> sprites)
     {
@@ -94,7 +95,7 @@ public sealed class TextureCache : IDisposable
             foreach (var s in group)
             {
                 var slot = slots[Find(s)];
-                if ((ownFiles || slot.OnPage) && queued.Add(slot.Picture)) wanted.Add(pictures[slot.Picture]);
+                if ((ownFiles || slot.OnPage || atlas == null) && queued.Add(slot.Picture)) wanted.Add(pictures[slot.Picture]);
             }
             batch.AddRange(wanted.OrderByDescending(p => p.Area).ThenBy(p => p.Name, StringComparer.Ordinal));
         }
