@@ -12,7 +12,9 @@ namespace OrbitDuel.Desktop;
 public sealed class FontLibrary : IDisposable
 {
     private readonly FontSystem?[] systems = new FontSystem?[4];
-    private readonly byte[][][] faces = new byte[4][][];
+    // The files each system could read, for its outline system; read again when that is made, since the text library
+    // keeps its own copy of every face and a second one here would only take memory.
+    private readonly string[][] faces = new string[4][];
     private readonly OutlineFaces?[] outlines = new OutlineFaces?[4];
     private FontAtlas? shared;
 
@@ -61,15 +63,15 @@ public sealed class FontLibrary : IDisposable
             order.Add(latinBody);
             order.AddRange(rest);
             var system = NewSystem(null);
-            var readable = new List<byte[]>();
+            var readable = new List<string>();
             foreach (var f in order.Where(f => f != null).Distinct())
             {
                 try
                 {
                     var b = Bytes(f!);
                     system.AddFont(b);
-                    // Kept for the outline systems, which leave out the faces that could not be read.
-                    readable.Add(b);
+                    // The outline systems leave out the faces that could not be read.
+                    readable.Add(f!);
                 }
                 catch (Exception e)
                 {
@@ -97,7 +99,17 @@ public sealed class FontLibrary : IDisposable
         return outlines[index] ??= new OutlineFaces(renderer =>
         {
             var system = NewSystem(renderer);
-            foreach (var b in faces[index]) system.AddFont(b);
+            foreach (var f in faces[index])
+            {
+                try
+                {
+                    system.AddFont(File.ReadAllBytes(f));
+                }
+                catch (Exception)
+                {
+                    // Gone or spoilt since the start (any fault here is the file's): that face's glyphs go without their outline.
+                }
+            }
             if (shared != null) system.SetFontAtlas(shared);
             return system;
         });
