@@ -23,6 +23,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly ClipStack clips = new();
     private readonly GeometryQuad[] cells = new GeometryQuad[9];
     private readonly Vector2[] fan = new Vector2[8];
+    private readonly CanvasCover.Covers coversCanvas;
     private SpriteTexture white;
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
@@ -30,6 +31,7 @@ public sealed class DrawListRenderer : IDisposable
         batch = new QuadBatch(device);
         this.textures = textures;
         text = new TextRenderer(fonts);
+        coversCanvas = CoversCanvas;
         if (textures.GlyphPage is { } page && !fonts.ShareAtlas(page, textures.GlyphTop)) SharedGlyphs = false;
     }
 
@@ -50,11 +52,13 @@ public sealed class DrawListRenderer : IDisposable
         batch.SetScissor(clips.Current);
         // Plain colour comes from a white spot of the atlas page once it is up, so it does not break the batch.
         white = textures.White() ?? SpriteTexture.Whole(batch.White);
-        // Under an opaque picture over the whole canvas the canvas's own colour would never show: its fill is saved.
-        if (commands.Length == 0 || !CoversCanvas(in commands[0])) batch.Add(white.Texture, Vector2.Zero, new Vector2(Letterbox.CanvasWidth, 0f), new Vector2(0f, Letterbox.CanvasHeight),
+        // Nothing drawn before the last opaque picture over the whole canvas would show, the canvas's own colour
+        // included: drawing starts there.
+        var first = CanvasCover.Last(commands, coversCanvas);
+        if (first < 0) batch.Add(white.Texture, Vector2.Zero, new Vector2(Letterbox.CanvasWidth, 0f), new Vector2(0f, Letterbox.CanvasHeight),
             new Vector2(Letterbox.CanvasWidth, Letterbox.CanvasHeight), white.Map(Vector2.Zero), white.Map(Vector2.One), CanvasColour);
 
-        for (var i = 0; i < commands.Length; i++)
+        for (var i = Math.Max(0, first); i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
             switch (cmd.Kind)
@@ -90,6 +94,8 @@ public sealed class DrawListRenderer : IDisposable
         var texture = cmd.Sprite != null ? textures.Get(cmd.Sprite) : null;
         var tex = texture ?? white;
         var colour = TextRenderer.Premultiplied(cmd.Color, 1f);
+        // Faded below what eight bits hold, it would add nothing to any pixel.
+        if (colour.A == 0) return;
         var size = new Vector2(MathF.Abs(cmd.Size.X), MathF.Abs(cmd.Size.Y));
         var place = new QuadPlacement(cmd.Position, cmd.Rotation, cmd.Size.X, cmd.Size.Y);
 
