@@ -15,6 +15,7 @@ internal sealed class SoakRun(string dir, SoakPlayer player)
 
     private readonly ErrorLines errors = new();
     private ChaosGame? game;
+    private WeakReference? closedApp;
     private bool inBattle;
 
     public int Battles { get; private set; }
@@ -105,7 +106,26 @@ internal sealed class SoakRun(string dir, SoakPlayer player)
         game.LogFile?.Dispose();
         // The pool is the process's; the next game must not find this one's destroyed objects in it.
         ObjectPool.Instance.Clear();
+        closedApp = new WeakReference(game.App);
         game = null;
+    }
+
+    /// <summary>
+    /// Waits, collecting, until the game closed last is gone: a report on its way through the ad network's pool
+    /// threads holds it for a moment after it closed. Returns the milliseconds waited (0 when the first collection took it); a game still alive at
+    /// <paramref name="limit"/> is left to be measured, since by then it is held by something that keeps it.
+    /// </summary>
+    public long WaitForClosedGame(TimeSpan limit)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        for (var first = true; ; first = false)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            if (closedApp is not { IsAlive: true }) return first ? 0 : wall.ElapsedMilliseconds;
+            if (wall.Elapsed > limit) return wall.ElapsedMilliseconds;
+            Thread.Sleep(20);
+        }
     }
 
     private void TakeExceptions()

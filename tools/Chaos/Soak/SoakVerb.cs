@@ -15,6 +15,9 @@ public sealed class SoakVerb : IVerb
     // One action in this many restarts the game, besides the restart at each minute: one or two a minute more.
     private const int RestartOdds = 20000;
 
+    // How long the closed game may take to be let go before it counts as kept.
+    private static readonly TimeSpan ClosedGameWait = TimeSpan.FromSeconds(5);
+
     public string Name => "soak";
     public string? Description => "random play on the real store for M minutes of wall time, restarts, rules checked each minute [--minutes M] [--seed S] [--trace FILE]";
 
@@ -48,6 +51,9 @@ public sealed class SoakVerb : IVerb
             var playingMb = ManagedMegabytes();
             // Seeded apart from the actions: when the minute ends depends on the machine, and must not shift their draws.
             run.Restart(seed * 1000 + minute);
+            var waited = run.WaitForClosedGame(ClosedGameWait);
+            if (waited >= ClosedGameWait.TotalMilliseconds) Console.Error.WriteLine($"soak: minute {minute}: the game closed {ClosedGameWait.TotalSeconds:0} s ago is still alive, and is measured");
+            else if (waited > 0) Console.Error.WriteLine($"soak: minute {minute}: the closed game was let go {waited} ms after the restart");
             lastMb = ManagedMegabytes();
 
             if (minute == 1) firstMb = lastMb;
