@@ -10,8 +10,8 @@ public sealed class ShutdownGuard
 {
     private readonly App app;
     private readonly object gate = new();
+    private readonly ManualResetEventSlim finished = new();
     private bool done;
-    private bool finished;
 
     public ShutdownGuard(App app) => this.app = app;
 
@@ -36,29 +36,10 @@ public sealed class ShutdownGuard
             {
                 app.Log.Error($"Quit sequence failed: {e}");
             }
-            finished = true;
-            Monitor.PulseAll(gate);
+            finished.Set();
         }
     }
 
     /// <summary>Waits until the quit sequence has run to its end, by whichever caller; false when <paramref name="timeout"/> passed first.</summary>
-    public bool WaitUntilRun(TimeSpan timeout)
-    {
-        var deadline = DateTime.UtcNow + timeout;
-        // Never blocks past the timeout, even on a quit sequence that hangs while holding the gate.
-        if (!Monitor.TryEnter(gate, timeout)) return false;
-        try
-        {
-            while (!finished)
-            {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return finished;
-            }
-            return true;
-        }
-        finally
-        {
-            Monitor.Exit(gate);
-        }
-    }
+    public bool WaitUntilRun(TimeSpan timeout) => finished.Wait(timeout);
 }

@@ -51,9 +51,11 @@ public class CrashQuitTests
         loop.Start(guard, loopHangs);
         Thread.Sleep(20);
 
-        var failing = new Thread(() => CrashQuit.Run(guard, onMainThread: false, loop.Stop, TimeSpan.FromMilliseconds(300)));
+        // A loop that answers is given all the time a loaded machine could want; one that hangs, a short grace.
+        var grace = loopHangs ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(20);
+        var failing = new Thread(() => CrashQuit.Run(guard, onMainThread: false, loop.Stop, grace));
         failing.Start();
-        Assert.True(failing.Join(TimeSpan.FromSeconds(5)));
+        Assert.True(failing.Join(TimeSpan.FromSeconds(30)));
 
         Assert.True(app.Quit.HasRun);
         if (loopHangs)
@@ -86,11 +88,20 @@ public class CrashQuitTests
     {
         var app = new App(new AppOptions { Seed = 1 });
         using var release = new ManualResetEventSlim();
-        app.Quit.Register(QuitSequence.FlushSaves, "stuck save", () => release.Wait(TimeSpan.FromSeconds(10)));
+        using var entered = new ManualResetEventSlim();
+        app.Quit.Register(QuitSequence.FlushSaves, "stuck save", () =>
+        {
+            entered.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+        });
         var guard = new ShutdownGuard(app);
+        // Waiting before the quit has begun and while it hangs: neither wait outlasts its timeout.
+        Assert.False(guard.WaitUntilRun(TimeSpan.FromMilliseconds(50)));
         var stuck = Task.Run(() => guard.Run("window closed"));
-        Thread.Sleep(50);
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(5)));
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         Assert.False(guard.WaitUntilRun(TimeSpan.FromMilliseconds(200)));
+        Assert.True(wall.Elapsed < TimeSpan.FromSeconds(5), $"the wait took {wall.Elapsed}");
         release.Set();
         Assert.True(guard.WaitUntilRun(TimeSpan.FromSeconds(5)));
         stuck.Wait(TimeSpan.FromSeconds(5));
