@@ -145,8 +145,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>The sprite's texture and rectangle, or null when it has none to show.</summary>
     public SpriteTexture? Get(Sprite sprite)
     {
-        var handle = sprite.HostHandle;
-        if (handle < 0 || handle >= slots.Count || slots[handle].Name != sprite.Name) sprite.HostHandle = handle = Find(sprite);
+        var handle = SlotOf(sprite);
         var slot = slots[handle];
         var texture = Texture(slot.Picture);
         if (texture == null && slot.OnPage)
@@ -161,10 +160,16 @@ public sealed class TextureCache : IDisposable
     /// <summary>True when the sprite has a texture of its own whose every pixel is opaque (a full-screen background).</summary>
     public bool IsOpaque(Sprite sprite)
     {
-        var handle = sprite.HostHandle;
-        if (handle < 0 || handle >= slots.Count || slots[handle].Name != sprite.Name) return false;
-        var slot = slots[handle];
+        var slot = slots[SlotOf(sprite)];
         return !slot.OnPage && textures[slot.Picture] != null && pictures[slot.Picture].Opaque;
+    }
+
+    // The sprite's slot, looked up once and kept on the sprite.
+    private int SlotOf(Sprite sprite)
+    {
+        var handle = sprite.HostHandle;
+        if (handle < 0 || handle >= slots.Count || slots[handle].Name != sprite.Name) sprite.HostHandle = handle = Find(sprite);
+        return handle;
     }
 
     /// <summary>A white spot of an atlas page for plain colour quads, so that they share the pictures' batch; null until the page is up.</summary>
