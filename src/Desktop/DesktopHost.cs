@@ -74,8 +74,10 @@ public static partial class DesktopHost
         var code = 0;
         var quitReason = "window closed";
         var mainThread = Environment.CurrentManagedThreadId;
-        crash.Flush = () => CrashQuit.Run(guard, Environment.CurrentManagedThreadId == mainThread || window == null, () =>
+        var crashedElsewhere = false;
+        crash.Flush = () => CrashQuit.Run(guard, Environment.CurrentManagedThreadId == mainThread, window == null ? null : () =>
         {
+            crashedElsewhere = true;
             quitReason = "crash on another thread";
             window.RequestExit();
         }, SignalGrace);
@@ -117,16 +119,26 @@ public static partial class DesktopHost
         finally
         {
             guard.Run(quitReason);
-            // A thread that failed stopped the loop and is writing its report: the process ends with it, not before.
-            if (crash.WaitIfReporting(SignalGrace)) code = CrashHandler.ExitCode;
-            foreach (var s in signals) s.Dispose();
-            window?.Dispose();
-            (audio as IDisposable)?.Dispose();
-            network.Dispose();
-            foreach (var sink in sinks)
+            if (crashedElsewhere)
             {
-                log.RemoveSink(sink);
-                (sink as IDisposable)?.Dispose();
+                // The thread that failed stopped the loop, writes its report and ends the process: this one waits
+                // for the report and leaves the window and the sound alone, since tearing them down while that
+                // thread's exit runs the drivers' own clean-up can crash in them.
+                crash.WaitIfReporting(SignalGrace);
+                code = CrashHandler.ExitCode;
+            }
+            else
+            {
+                if (crash.WaitIfReporting(SignalGrace)) code = CrashHandler.ExitCode;
+                foreach (var s in signals) s.Dispose();
+                window?.Dispose();
+                (audio as IDisposable)?.Dispose();
+                network.Dispose();
+                foreach (var sink in sinks)
+                {
+                    log.RemoveSink(sink);
+                    (sink as IDisposable)?.Dispose();
+                }
             }
         }
         if (app.Exceptions.Count > 0) Console.Error.WriteLine($"{app.Exceptions.Count} exception(s) were logged during the run; see the log.");

@@ -81,6 +81,12 @@ public class CrashQuitTests
         Assert.True(app.Quit.HasRun);
         Assert.False(asked);
         Assert.True(app.Log.Contains("Quitting (crash)."));
+
+        // With no window there is no main loop to stop: from another thread it runs at once as well.
+        var alone = new App(new AppOptions { Seed = 1 });
+        CrashQuit.Run(new ShutdownGuard(alone), onMainThread: false, stopMainLoop: null, TimeSpan.FromSeconds(5));
+        Assert.True(alone.Quit.HasRun);
+        Assert.True(alone.Log.Contains("Quitting (crash)."));
     }
 
     [Fact]
